@@ -54,12 +54,12 @@ public sealed class GameObject
     {
         bool now = activeInHierarchy;
         if (now == wasActive) return;
-        PropagateActive(now);
+        PropagateActive(now, true);
     }
 
-    private void PropagateActive(bool nowActive)
+    private void PropagateActive(bool nowActive, bool isRoot = false)
     {
-        if (!_activeSelf) return; // its subtree's state did not change
+        if (!isRoot && !_activeSelf) return; // an inactive child's subtree did not change
         foreach (var c in components.ToArray())
         {
             if (nowActive) engine.ActivateComponent(c);
