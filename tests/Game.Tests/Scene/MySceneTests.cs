@@ -78,6 +78,17 @@ internal sealed class SceneRig : IDisposable
 
     private static AudioClip Clip(string name) => new(name, new short[64], 1, 22050);
 
+    /// <summary>The log lines written while <paramref name="act"/> runs (other tests' lines may mix in; tests look for their own).</summary>
+    public static List<string> LogLinesOf(Action act)
+    {
+        var lines = new List<string>();
+        Action<string> sink = l => { lock (lines) lines.Add(l); };
+        Log.AddSink(sink);
+        try { act(); }
+        finally { Log.RemoveSink(sink); }
+        return lines;
+    }
+
     public int MusicObjectsAlive() => engine.rootObjects.Count(r => r.tag == "BGM" && !r.isDestroyed);
 
     public void Dispose() => engine.Dispose();
@@ -156,11 +167,7 @@ public class MySceneTests
 
         // The closed-ad hook is this scene's, and leaving clears it.
         game.isEnterInGame = true;
-        var lines = new List<string>();
-        Action<string> sink = l => { lock (lines) lines.Add(l); };
-        Log.AddSink(sink);
-        try { AdManager.Instance.onAdClose!(); }
-        finally { Log.RemoveSink(sink); }
+        var lines = SceneRig.LogLinesOf(() => AdManager.Instance.onAdClose!());
         Assert.False(game.isEnterInGame);
         Assert.Contains("MyScene ad close", lines);
         Assert.Equal(AdManager.ConvertDateTimeToLong(Clock.Now), AdManager.Instance.lastTime);
@@ -244,17 +251,8 @@ public class MySceneTests
     {
         using var rig = new SceneRig();
         var scene = rig.Load("StageScene");
-        var lines = new List<string>();
-        Action<string> sink = l => { lock (lines) lines.Add(l); };
-        Log.AddSink(sink);
-        try
-        {
-            rig.engine.SetApplicationPaused(true);
-            Assert.DoesNotContain("MyScene Pause", lines);
-            rig.engine.SetApplicationPaused(false);
-            Assert.Contains("MyScene Pause", lines);
-        }
-        finally { Log.RemoveSink(sink); }
+        Assert.DoesNotContain("MyScene Pause", SceneRig.LogLinesOf(() => rig.engine.SetApplicationPaused(true)));
+        Assert.Contains("MyScene Pause", SceneRig.LogLinesOf(() => rig.engine.SetApplicationPaused(false)));
 
         Assert.Equal(1920f, scene.GetHeight()); // 540 x 960 seen by a 1080-wide canvas
         Assert.Equal(540f, Setting.GetScreenWidth());
