@@ -42,7 +42,7 @@ public partial class GameScene
     }
 
     public float GetWidth() { var b = Bounds(); return b.maxX - b.minX + tileCellWidth; }
-    public float GetHeight() { var b = Bounds(); return b.maxY - b.minY + tileCellHeight; }
+    public new float GetHeight() { var b = Bounds(); return b.maxY - b.minY + tileCellHeight; }
 
     public Vector2 GetBoardCenter()
     {

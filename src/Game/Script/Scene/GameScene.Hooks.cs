@@ -27,3 +27,10 @@ public partial class GameScene
         gameOverDialog.Show(seconds, seconds, star);
     }
 }
+
+/// <summary>The aid buttons' handlers, until the aids are built.</summary>
+public partial class GameScene
+{
+    public void OnHint() { }
+    public void OnShuffle() { }
+}

@@ -110,7 +110,7 @@ public partial class GameScene : MyScene
             isFirstIn = false;
             StartServices();
         }
-        maskPanel.gameObject.SetActive(true);
+        maskPanel?.SetActive(true);
         SceneOut();
         Invoke(nameof(LoadStartLevel), 0.01f);
     }
