@@ -48,11 +48,15 @@ public sealed class Sequence : Tween
         return this;
     }
 
-    public Sequence AppendCallback(Action callback) => InsertCallback((float)length, callback);
+    /// <summary>Runs <paramref name="callback"/> when the timeline reaches its present end.</summary>
+    public Sequence AppendCallback(Action callback) => AddCallback(length, callback);
 
-    public Sequence InsertCallback(float atTime, Action callback)
+    /// <summary>Runs <paramref name="callback"/> on the first frame at or past <paramref name="atTime"/>.</summary>
+    public Sequence InsertCallback(float atTime, Action callback) => AddCallback(Math.Max(0, atTime), callback);
+
+    private Sequence AddCallback(double at, Action callback)
     {
-        double at = Math.Max(0, atTime);
+        ArgumentNullException.ThrowIfNull(callback);
         Insert(new Item { at = at, callback = callback });
         length = Math.Max(length, at);
         return this;

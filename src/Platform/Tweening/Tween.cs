@@ -79,7 +79,7 @@ public abstract class Tween
         alive = false;
     }
 
-    internal void SetTarget(object? value)
+    internal void AssignTarget(object? value)
     {
         target = value;
         owner = value switch { GameObject g => g, Transform t => t.gameObject, Component c => c.gameObject, _ => null };
@@ -184,7 +184,7 @@ public sealed class Tweener<T> : Tween where T : struct
         endValue = end;
         path = end;
         length = float.IsFinite(duration) ? Math.Max(0, (double)duration) : 0;
-        SetTarget(target);
+        AssignTarget(target);
         manager.Add(this);
     }
 

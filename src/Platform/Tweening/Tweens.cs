@@ -107,7 +107,7 @@ public static class TweenSettings
     /// <summary>Names the object that kills by target find this tween by; a destroyed scene object drops it.</summary>
     public static T SetTarget<T>(this T tween, object target) where T : Tween
     {
-        tween.SetTarget(target);
+        tween.AssignTarget(target);
         return tween;
     }
 }
