@@ -196,7 +196,7 @@ internal sealed class HostGame : Game
         if (pressed && !wasPressed)
         {
             // a press on the letterbox is not the game's
-            pressDelivered = IsActive && layout.IsInView(mouse.X, mouse.Y);
+            pressDelivered = layout.IsInView(mouse.X, mouse.Y);
             if (pressDelivered) input.PointerDown(x, y); else input.SetPointerPosition(x, y);
         }
         else if (!pressed && wasPressed && pressDelivered) { input.PointerUp(x, y); pressDelivered = false; }
