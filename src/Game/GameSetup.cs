@@ -5,14 +5,21 @@ namespace Mahjong.Game;
 /// <summary>What the command line asks of the game.</summary>
 public sealed record GameStartOptions
 {
-    /// <summary>Play this stage level (stage 1-8, level 1-60) instead of what the store says.</summary>
-    public (int stage, int level)? level { get; init; }
-    /// <summary>Play the daily challenge of this day.</summary>
+    /// <summary>Open the board on this stage level (1–8, 1–60) instead of what the store says.</summary>
+    public int? stage { get; init; }
+    public int? level { get; init; }
+    /// <summary>Open the board on this day's challenge.</summary>
     public DateOnly? daily { get; init; }
-    /// <summary>When the board is ready, take pairs by itself until the level is won.</summary>
+    /// <summary>When the board is ready, let it play itself to the result.</summary>
     public bool autoplay { get; init; }
-    /// <summary>Quit once the result dialog has opened.</summary>
+    /// <summary>Quit once the result dialog is open.</summary>
     public bool exitAfterResult { get; init; }
+    /// <summary>The seed of the shared random generator, when given (the host has already seeded it).</summary>
+    public int? seed { get; init; }
+    /// <summary>Write the sheet of every picture to this PNG and exit, without a window.</summary>
+    public string? artSheet { get; init; }
+    /// <summary>Write every sound as a WAV file into this folder and exit, without a window.</summary>
+    public string? soundDump { get; init; }
 }
 
 /// <summary>Registers the game's scenes, art and sound with an engine and opens the first screen.</summary>
@@ -25,7 +32,7 @@ public static class GameSetup
         Audio.SoundBank.Register(engine.resources);
         engine.RegisterScene(GameSceneBuilder.SceneName, () => GameSceneBuilder.Build());
 
-        if (options.level is var (stage, level))
+        if (options.stage is int stage && options.level is int level)
         {
             Store.SetInt(Setting.GameMode, Setting.GameModeNormal);
             Store.SetInt(Setting.Stage, stage);
@@ -48,6 +55,24 @@ public static class GameSetup
             watcher.AddComponent<QuitWhenResultShown>();
         }
         engine.LoadSceneNow(GameSceneBuilder.SceneName);
+    }
+
+    /// <summary>Work done without a window (the art sheet, the sound dump). Returns the exit code, or null when
+    /// the options ask for the game itself.</summary>
+    public static int? RunWithoutWindow(GameStartOptions options)
+    {
+        if (options.artSheet == null && options.soundDump == null) return null;
+        try
+        {
+            if (options.artSheet != null) { Art.ArtSheet.Write(options.artSheet); Log.Info($"art sheet written to {options.artSheet}"); }
+            if (options.soundDump != null) { Audio.SoundBank.WriteWavs(options.soundDump); Log.Info($"sounds written to {options.soundDump}"); }
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"cannot write: {e.Message}");
+            return 1;
+        }
     }
 
     private static void MarkTutorialsShown()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mahjong.Platform;
 using Mahjong.Game.Art;
+using Palette = Mahjong.Game.Art.Palette;
 using static Mahjong.Game.SceneKit;
 
 namespace Mahjong.Game;
@@ -20,7 +21,7 @@ public static class GameSceneBuilder
         var camObj = new GameObject("Main Camera") { tag = "MainCamera" };
         var cam = camObj.AddComponent<Camera>();
         camObj.transform.localPosition = new Vector3(0, 0, -10);
-        cam.backgroundColor = Palette.Background;
+        cam.backgroundColor = Color.black;
 
         var back = NewCanvas("BackCanvas", -10);
         FullImg("background", back.transform, Pic(ArtPaths.BoardBackground));
@@ -111,9 +112,9 @@ public static class GameSceneBuilder
         var band = Ui("TopBand", canvas, new Vector2(1080, 221), new Vector2(0, top - 110.5f));
         Img("bandBack", band.transform, Pic(ArtPaths.TopBand), new Vector2(1080, 221));
         var titlePlate = Img("titlePlate", band.transform, Pic(ArtPaths.TitlePlate), new Vector2(420, 96), new Vector2(0, 40));
-        scene.textLevel = Label("textLevel", titlePlate.transform, "", 50, new Vector2(400, 90), color: Palette.TitleText);
+        scene.textLevel = Label("textLevel", titlePlate.transform, "", 50, new Vector2(400, 90), color: Color.white);
         var clock = Img("clockPlate", band.transform, Pic(ArtPaths.ClockPlate), new Vector2(260, 84), new Vector2(-360, -40));
-        scene.textTime = Label("textTime", clock.transform, "00:00", 46, new Vector2(180, 80), new Vector2(26, 0), Palette.ClockText);
+        scene.textTime = Label("textTime", clock.transform, "00:00", 46, new Vector2(180, 80), new Vector2(26, 0), Color.white);
         var starPlate = Img("starPlate", band.transform, Pic(ArtPaths.StarPlate), new Vector2(300, 120), new Vector2(360, -30));
         for (int i = 0; i < 3; i++)
         {
@@ -121,7 +122,7 @@ public static class GameSceneBuilder
             var star = Img("star" + i, slot.transform, Pic(ArtPaths.StarOn), new Vector2(70, 70));
             scene.starList.Add(star.gameObject);
         }
-        scene.textStar = Label("textStar", starPlate.transform, "", 24, new Vector2(290, 56), new Vector2(0, -34), Palette.HudText);
+        scene.textStar = Label("textStar", starPlate.transform, "", 24, new Vector2(290, 56), new Vector2(0, -34), Color.white);
         scene.textStar.lineSpacing = 0.9f;
 
         scene.rectCutout = Ui("rectCutout", canvas, new Vector2(1080, 0), new Vector2(0, top)).GetComponent<RectTransform>()!;
@@ -130,12 +131,12 @@ public static class GameSceneBuilder
         scene.pauseBtn = PicButton("pauseBtn", canvas, Pic(ArtPaths.PauseButton), new Vector2(150, 150), new Vector2(-400, 0), scene.OnPauseBtn);
         scene.hintBtn = PicButton("hintBtn", canvas, Pic(ArtPaths.HintButton), new Vector2(150, 150), new Vector2(230, 0), scene.OnHint);
         scene.shuffleBtn = PicButton("shuffleBtn", canvas, Pic(ArtPaths.ShuffleButton), new Vector2(150, 150), new Vector2(400, 0), scene.OnShuffle);
-        Label("hintLabel", scene.hintBtn.transform, "HINT", 28, new Vector2(160, 40), new Vector2(0, -92), Palette.HudText);
-        Label("shuffleLabel", scene.shuffleBtn.transform, "SHUFFLE", 28, new Vector2(200, 40), new Vector2(0, -92), Palette.HudText);
+        Label("hintLabel", scene.hintBtn.transform, "HINT", 28, new Vector2(160, 40), new Vector2(0, -92), Color.white);
+        Label("shuffleLabel", scene.shuffleBtn.transform, "SHUFFLE", 28, new Vector2(200, 40), new Vector2(0, -92), Color.white);
 
         scene.imageTips = Img("imageTips", canvas, Pic(ArtPaths.TipPanel), new Vector2(980, 190));
         scene.imageTips.transform.localScale = new Vector3(1, 0, 1);
-        scene.textTips = Label("textTips", scene.imageTips.transform, "", 40, new Vector2(900, 160), color: Palette.TipText, font: "ui-bold");
+        scene.textTips = Label("textTips", scene.imageTips.transform, "", 40, new Vector2(900, 160), color: Color.white, font: "ui-bold");
     }
 
     // ---- parts built by their own builders once they exist ----
@@ -189,17 +190,17 @@ public static class ArtPaths
     public const string GrowMask = "art/tile/mask/grow";
     public const string FloatMask = "art/tile/mask/float";
     public const string MatchFrames = "art/fx/match";
-    public const string TornadoFrames = "art/fx/tornado";
+    public const string TornadoFrames = "art/fx/wind";
     public const string BoardBackground = "art/board/background";
-    public const string TopBand = "art/board/band";
+    public const string TopBand = "art/board/band/top";
     public const string TitlePlate = "art/board/title";
     public const string ClockPlate = "art/board/clock";
-    public const string StarPlate = "art/board/starplate";
-    public const string StarOn = "art/board/star_on";
-    public const string StarOff = "art/board/star_off";
-    public const string PauseButton = "art/board/btn_pause";
-    public const string HintButton = "art/board/btn_hint";
-    public const string ShuffleButton = "art/board/btn_shuffle";
-    public const string TipPanel = "art/board/tip";
-    public const string Dim = "art/dialog/dim";
+    public const string StarPlate = "art/board/condition";
+    public const string StarOn = "art/board/star/on";
+    public const string StarOff = "art/board/star/off";
+    public const string PauseButton = "art/board/btn/pause";
+    public const string HintButton = "art/board/btn/hint";
+    public const string ShuffleButton = "art/board/btn/shuffle";
+    public const string TipPanel = "art/board/tips";
+    public const string Dim = "art/board/firemask";
 }

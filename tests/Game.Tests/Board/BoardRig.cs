@@ -26,7 +26,7 @@ internal sealed class BoardRig : IDisposable
                 LevelFile.Encrypt(LevelFile.ToJson(layout), DeploymentSettings.Current.LevelKeyBytes()));
         prepare?.Invoke(store);
         if (tutorials) GameSetup.Start(engine, new GameStartOptions());
-        else GameSetup.Start(engine, new GameStartOptions { level = (stage, level) });
+        else GameSetup.Start(engine, new GameStartOptions { stage = stage, level = level });
         scene = GameScene.current!;
     }
 
