@@ -35,11 +35,13 @@ internal sealed class BoardRig : IDisposable
     {
         for (int i = 0; i < 60 * 20 && (scene.isAnimation || engine.frameCount < 5 || !grown); i++) engine.StepFrames(1);
         Assert.False(scene.isAnimation);
+        // Presses are taken 0.15 s before the last tiles have settled on their floors; let them settle.
+        engine.StepSeconds(0.2);
     }
 
     private bool grown => scene.gameTilesList.Count == 0 || scene.gameTilesList.TrueForAll(t => t.transform.localScale.X > 0.5f) && !scene.IsInvoking(nameof(GameScene.GrowFinish));
 
-    public int Sounds(string name) => audio.oneShots.Count(s => s == name);
+    public int Sounds(string name) => audio.oneShots.Count(s => s == "sound/" + name);
 
     /// <summary>A press and release at the tile's centre on screen, as a player would, then one frame.</summary>
     public void Press(Tile t)

@@ -14,6 +14,7 @@ public class BoardSceneTests
     {
         using var rig = new BoardRig(2, 7);
         var scene = rig.scene;
+        rig.engine.StepFrames(2); // the level loads 0.01 s after the scene starts
         Assert.NotEmpty(scene.gameTilesList);
         Assert.Equal("LIFE-7", scene.textLevel.text);
         // before the fade ends nothing is seen
@@ -141,10 +142,12 @@ public class BoardSceneTests
         using var rig = new BoardRig(1, 5, Row);
         rig.WaitReady();
         var s = rig.scene;
-        var faces = new[] { Sparrow.Fa, Sparrow.Fa, Sparrow.Bai, Sparrow.Zhong, Sparrow.Tong1, Sparrow.Tong2 };
+        // the row's two ends pair; what is left has no equal faces
+        var faces = new[] { Sparrow.Fa, Sparrow.Bai, Sparrow.Zhong, Sparrow.Fa, Sparrow.Tong1, Sparrow.Tong2 };
         for (int i = 0; i < 6; i++) s.gameTilesList.Single(t => t.x == Row[i].Item1).sparrow = (int)faces[i];
         rig.Press(rig.TileAt(2, 10, 0));
-        rig.Press(rig.TileAt(4, 10, 0));
+        rig.Press(rig.TileAt(8, 10, 0));
+        Assert.Equal(4, s.gameTilesList.Count);
         Assert.True(s.isTipsShow);
         Assert.Equal(StringManager.UseShuffle, s.textTips.text);
         Assert.Equal(1, rig.Sounds("tip"));
@@ -160,10 +163,11 @@ public class BoardSceneTests
         using var rig = new BoardRig(1, 5, Row.Take(4));
         rig.WaitReady();
         var s = rig.scene;
-        var faces = new[] { Sparrow.Fa, Sparrow.Fa, Sparrow.Mei, Sparrow.Lan };
+        var faces = new[] { Sparrow.Fa, Sparrow.Mei, Sparrow.Lan, Sparrow.Fa };
         for (int i = 0; i < 4; i++) s.gameTilesList.Single(t => t.x == Row[i].Item1).sparrow = (int)faces[i];
         rig.Press(rig.TileAt(2, 10, 0));
-        rig.Press(rig.TileAt(4, 10, 0));
+        rig.Press(rig.TileAt(8, 10, 0));
+        Assert.Equal(2, s.gameTilesList.Count);
         Assert.False(s.isTipsShow);
     }
 
@@ -250,6 +254,7 @@ public class BoardSceneTests
     {
         using var rig = new BoardRig(tutorials: true);
         var s = rig.scene;
+        rig.engine.StepFrames(1);
         Assert.False(s.pauseBtn.gameObject.activeSelf);
         Assert.False(s.hintBtn.gameObject.activeSelf);
         rig.WaitReady();
