@@ -375,8 +375,10 @@ public static class ArtSheet
                 using (var back = ArtKit.Fill(new SKColor(0x40, 0x48, 0x52)))
                     c.DrawRect(x, y, pw, ph, back);
                 PutRect(c, s, new SKRect(x, y, x + pw, y + ph));
-                Label(c, path.Replace("art/dialog/", ""), x, y + ph + 24, 20);
-                x += pw + 30;
+                var name = path.Replace("art/dialog/", "");
+                Label(c, name, x, y + ph + 24, 20);
+                float labelW = Fonts.UiBold == null ? 0 : ArtKit.InkBounds(name, Fonts.UiBold, 20).Width;
+                x += MathF.Max(pw, labelW) + 30;
                 rowH = MathF.Max(rowH, ph);
             }
         }
