@@ -15,15 +15,24 @@ public static class DialogArt
     /// <summary>Width of the wooden rim of panels.</summary>
     public const float Rim = 22;
 
-    /// <summary>A cream card inside a wooden rim (panels, tip panel).</summary>
+    /// <summary>A cream card inside a wooden rim (panels).</summary>
     internal static void WoodCard(SKCanvas c, SKRect r, float radius, float rim)
     {
-        using (var wood = ArtKit.Fill(ArtKit.Vertical(r.Top, r.Bottom, Palette.PanelWoodLight, Palette.PanelWood, Palette.PanelWoodDark)))
-            ArtKit.RoundRect(c, r, radius, wood);
         var inner = ArtKit.Inset(r, rim);
         float ir = MathF.Max(4, radius - rim);
-        using (var cream = ArtKit.Fill(ArtKit.Vertical(inner.Top, inner.Bottom, Palette.PanelCream, Palette.PanelCreamShade)))
-            ArtKit.RoundRect(c, inner, ir, cream);
+        // Only the rim gets a gradient; the card is one colour with a shaded border, which keeps big panels cheap.
+        using (var b = new SKPathBuilder())
+        {
+            b.FillType = SKPathFillType.EvenOdd;
+            b.AddRoundRect(r, radius, radius, SKPathDirection.Clockwise);
+            b.AddRoundRect(inner, ir, ir, SKPathDirection.Clockwise);
+            using var ring = b.Detach();
+            using var wood = ArtKit.Fill(ArtKit.Vertical(r.Top, r.Bottom, Palette.PanelWoodLight, Palette.PanelWood, Palette.PanelWoodDark));
+            c.DrawPath(ring, wood);
+        }
+        ArtKit.RoundRect(c, inner, ir, Palette.PanelCream);
+        using (var shade = ArtKit.Stroke(Palette.PanelCreamShade, 12))
+            ArtKit.RoundRect(c, ArtKit.Inset(inner, 6), MathF.Max(2, ir - 6), shade);
         using (var line = ArtKit.Stroke(Palette.PanelWoodDark.Fade(0.6f), 3))
             ArtKit.RoundRect(c, inner, ir, line);
         using (var hi = ArtKit.Stroke(SKColors.White.Fade(0.35f), 3))
@@ -112,7 +121,7 @@ public static class DialogArt
         // Petals fan out from behind the jewel: long low wings at the sides, a crown of short ones on top.
         var petals = new (float angle, float length, float width)[]
         {
-            (-100, 150, 30), (100, 150, 30), (-68, 70, 30), (68, 70, 30), (-36, 74, 30), (36, 74, 30), (0, 80, 32),
+            (-80, 140, 30), (80, 140, 30), (-56, 70, 28), (56, 70, 28), (-28, 76, 30), (28, 76, 30), (0, 82, 32),
         };
         foreach (var (angle, length, width) in petals)
         {
@@ -164,7 +173,7 @@ public static class DialogArt
     });
 
     /// <summary>The dimming layer: plain white, the dialog tints it black and fades its alpha.</summary>
-    public static Sprite Mask() => ArtKit.MakeResizable("dialog/mask", 16, 16, (c, size, _) => c.Clear(SKColors.White));
+    public static Sprite Mask() => ArtKit.MakeFilled("dialog/mask", 16, 16, (px, _, _) => px.Fill(255), (_, _, _) => { });
 
     // --- buttons -----------------------------------------------------------------------------------------
 

@@ -156,18 +156,17 @@ public static class EffectArt
     {
         const float w = 5.6f, h = 6.6f, cx = w / 2;
         float Radius(float y) => 0.35f + (w * 0.48f - 0.35f) * MathF.Pow(1 - y / h, 1.4f);   // y downward
-        // The body: a soft funnel.
-        using (var b = new SKPathBuilder())
+        // The body: two nested translucent veils give a soft-edged funnel (a blur or a gradient here would cost
+        // several times as much, and the frames are drawn while the shuffle plays).
+        foreach (var (scale, alpha) in new[] { (1f, 0.07f), (0.7f, 0.08f) })
         {
+            using var b = new SKPathBuilder();
             const int n = 24;
-            for (int i = 0; i <= n; i++) { float y = h * i / n; var p = new SKPoint(cx + Radius(y), y); if (i == 0) b.MoveTo(p); else b.LineTo(p); }
-            for (int i = n; i >= 0; i--) { float y = h * i / n; b.LineTo(cx - Radius(y), y); }
+            for (int i = 0; i <= n; i++) { float y = h * i / n; var p = new SKPoint(cx + Radius(y) * scale, y); if (i == 0) b.MoveTo(p); else b.LineTo(p); }
+            for (int i = n; i >= 0; i--) { float y = h * i / n; b.LineTo(cx - Radius(y) * scale, y); }
             b.Close();
             using var funnel = b.Detach();
-            using var body = ArtKit.Fill(ArtKit.Linear(new SKPoint(0, 0), new SKPoint(w, 0),
-                new[] { Palette.WindDeep.Fade(0f), Palette.WindLight.Fade(0.28f), Palette.WindDeep.Fade(0.12f), Palette.WindLight.Fade(0.28f), Palette.WindDeep.Fade(0f) },
-                new[] { 0f, 0.25f, 0.5f, 0.75f, 1f }));
-            body.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 0.12f);
+            using var body = ArtKit.Fill(Palette.WindLight.Fade(alpha));
             c.DrawPath(funnel, body);
         }
         // Streaks: arcs of ellipses round the funnel, the front half brighter than the back.
