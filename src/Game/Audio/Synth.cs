@@ -164,7 +164,7 @@ internal sealed class Track
 
     /// <summary>
     /// Soft limiter without memory: below <paramref name="kneeDb"/> the signal passes untouched, above it
-    /// peaks bend smoothly towards <paramref name="ceilingDb"/> and never reach it. Being a pure function
+    /// peaks bend smoothly towards <paramref name="ceilingDb"/> and never pass it. Being a pure function
     /// of the sample, it keeps a loop seamless.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -193,7 +193,7 @@ internal sealed class Track
         var floor = Peak() * Synth.Db(floorDb);
         var end = frames;
         while (end > 1 && Math.Abs(left[end - 1]) < floor && Math.Abs(right[end - 1]) < floor) end--;
-        var fade = Math.Min(end, Synth.Frames(0.015));
+        var fade = Math.Min(end, Synth.Frames(0.03));
         var cut = new Track(end, stereo, false);
         for (var i = 0; i < end; i++)
         {
