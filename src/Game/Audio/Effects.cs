@@ -286,19 +286,19 @@ internal static class Effects
         return t;
     }
 
-    // the burst: a deep pop, then sparks crackling away
+    // the burst: a round pop, then sparks crackling away
     private static Track FireworkBurst()
     {
         var t = new Track(2.2, false);
         double phase = 0;
-        Put(t, 0, Gen(0.7, (x, _) =>
+        Put(t, 0, Gen(0.6, (x, _) =>
         {
-            phase += 2 * Math.PI * (45 + 70 * Math.Exp(-x / 0.05)) / Rate;
-            return (float)(Math.Sin(phase) * Env.Hit(x, 0.003, 0.12));
-        }), 1);
+            phase += 2 * Math.PI * (70 + 150 * Math.Exp(-x / 0.04)) / Rate;
+            return (float)(Math.Sin(phase) * Env.Hit(x, 0.002, 0.1));
+        }), 0.7);
         var pop = new Noise(100);
         var sweep = new SweepFilter();
-        Put(t, 0, Gen(0.4, (x, _) => (float)(sweep.LowPass(pop.Next(), 300 + 3000 * Math.Exp(-x / 0.04), 0.8) * Env.Hit(x, 0.001, 0.06))), 0.8);
+        Put(t, 0, Gen(0.4, (x, _) => (float)(sweep.LowPass(pop.Next(), 500 + 4500 * Math.Exp(-x / 0.03), 0.9) * Env.Hit(x, 0.001, 0.07))), 1.1);
 
         var rnd = new Noise(101);
         for (var k = 0; k < 46; k++)
@@ -306,10 +306,10 @@ internal static class Effects
             var u = rnd.Range(0, 1);
             var at = 0.1 + 1.1 * u * u;   // sparks thin out as they fall
             var spark = new Noise(200 + (ulong)k);
-            var bp = Biquad.BandPass(rnd.Range(2000, 6500), 1.5);
+            var bp = Biquad.BandPass(rnd.Range(1800, 6000), 1.5);
             var len = rnd.Range(0.002, 0.005);
             Put(t, at, Gen(len * 4, (x, _) => (float)(bp.Process(spark.Next()) * Env.Hit(x, 0.0003, len))),
-                rnd.Range(0.15, 0.45) * (1.15 - at / 1.3));
+                rnd.Range(0.35, 0.9) * (1.15 - at / 1.3));
         }
         Room(t, 0.3, 0.7, 0.35);
         return t;
