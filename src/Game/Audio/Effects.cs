@@ -67,7 +67,7 @@ internal static class Effects
 
     private static Track Button()
     {
-        var t = new Track(0.5, false);
+        var t = new Track(0.7, false);
         Put(t, 0, Voices.Wood(S, Hz("F#5"), 0.07, 0.55), 1);
         Put(t, 0, Voices.Glass(S, Hz("F#6"), 0.05, 0.3), 0.12);
         Room(t, 0.25);
@@ -76,7 +76,7 @@ internal static class Effects
 
     private static Track DialogOpen()
     {
-        var t = new Track(1.0, false);
+        var t = new Track(1.3, false);
         Put(t, 0, Swish(0.24, x => 400 + 2200 * x / 0.24, x => Env.Swell(x, 0.14, 0, 0.1), 1.3, 11), 0.35);
         Put(t, 0.03, Voices.Wood(S, Hz("A5"), 0.08, 0.4), 0.75);
         Put(t, 0.11, Voices.Wood(S, Hz("D6"), 0.08, 0.4), 0.6);
