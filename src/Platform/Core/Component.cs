@@ -1,0 +1,118 @@
+using System.Collections;
+using System.Reflection;
+
+namespace Mahjong.Platform;
+
+/// <summary>
+/// Behaviour attached to a scene object. Lifecycle, in this order:
+/// <c>Awake</c> once, when the object is first active (after the whole scene or template is built);
+/// <c>OnEnable</c> each time it becomes enabled and active; <c>Start</c> once, before its first step;
+/// <c>Update</c> every frame while enabled and active; <c>LateUpdate</c> after timers and tweens;
+/// <c>OnDisable</c> when disabled, deactivated or destroyed; <c>OnDestroy</c> last.
+/// Step routines of a component stop when its object is deactivated; delayed calls go on until it is destroyed.
+/// </summary>
+public abstract class Component
+{
+    private bool _enabled = true;
+    internal bool awoken, started, isEnabledNow, destroyed;
+    internal long order;
+
+    public GameObject gameObject { get; internal set; } = null!;
+    public Transform transform => gameObject.transform;
+    public string name => gameObject.name;
+    public string tag => gameObject.tag;
+
+    /// <summary>Enabled components get their per-frame steps.</summary>
+    public bool enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            if (gameObject == null) return;
+            if (value) gameObject.engine.ActivateComponent(this);
+            else gameObject.engine.DeactivateComponent(this);
+            OnEnabledChanged();
+        }
+    }
+
+    public bool isActiveAndEnabled => _enabled && gameObject != null && gameObject.activeInHierarchy;
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void LateUpdate() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+    /// <summary>The application went to the background (true) or came back (false).</summary>
+    protected internal virtual void OnApplicationPause(bool paused) { }
+    internal virtual void OnEnabledChanged() { }
+
+    internal virtual bool hasUpdate => true;
+
+    public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => gameObject.GetComponentInChildren<T>(includeInactive);
+    public T AddComponent<T>() where T : Component, new() => gameObject.AddComponent<T>();
+
+    // ---- delayed calls by name ----
+
+    /// <summary>Calls the parameterless method <paramref name="methodName"/> of this component after
+    /// <paramref name="delay"/> seconds of game time (at the first frame at or past that time).</summary>
+    public void Invoke(string methodName, float delay)
+    {
+        var m = FindMethod(GetType(), methodName);
+        if (m == null) { Log.Error($"{GetType().Name}.Invoke: no method {methodName}"); return; }
+        gameObject.engine.scheduler.AddInvoke(this, methodName, m, delay);
+    }
+
+    public void CancelInvoke() => gameObject.engine.scheduler.CancelInvokes(this, null);
+    public void CancelInvoke(string methodName) => gameObject.engine.scheduler.CancelInvokes(this, methodName);
+    public bool IsInvoking(string methodName) => gameObject.engine.scheduler.IsInvoking(this, methodName);
+
+    private static readonly Dictionary<(Type, string), MethodInfo?> methodCache = new();
+
+    private static MethodInfo? FindMethod(Type t, string name)
+    {
+        lock (methodCache)
+        {
+            if (methodCache.TryGetValue((t, name), out var m)) return m;
+            for (var type = t; type != null && m == null; type = type.BaseType)
+                m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, null, Type.EmptyTypes, null);
+            methodCache[(t, name)] = m;
+            return m;
+        }
+    }
+
+    // ---- step routines ----
+
+    /// <summary>Starts a step routine: it runs at once up to its first wait, then resumes from the frame loop.
+    /// Yield null to wait one frame, a <see cref="WaitForSeconds"/> for game time, or another routine.</summary>
+    public Coroutine StartCoroutine(IEnumerator routine) => gameObject.engine.scheduler.StartCoroutine(this, routine);
+
+    public void StopCoroutine(Coroutine? routine) { if (routine != null) gameObject.engine.scheduler.StopCoroutine(routine); }
+    public void StopAllCoroutines() => gameObject.engine.scheduler.StopCoroutines(this);
+
+    public override string ToString() => $"{GetType().Name}({gameObject?.name})";
+}
+
+/// <summary>Waits the given seconds of game time (at least one frame).</summary>
+public sealed class WaitForSeconds
+{
+    public WaitForSeconds(float seconds) { this.seconds = seconds; }
+    public float seconds { get; }
+}
+
+/// <summary>A running step routine.</summary>
+public sealed class Coroutine
+{
+    internal Coroutine(Component owner, IEnumerator routine) { this.owner = owner; stack.Push(routine); }
+    internal readonly Component owner;
+    internal readonly Stack<IEnumerator> stack = new();
+    internal double resumeAt;
+    internal long resumeFrame;
+    internal Coroutine? waitingFor;
+    internal bool finished;
+    public bool isDone => finished;
+}

@@ -1,0 +1,435 @@
+using System.Numerics;
+
+namespace Mahjong.Platform;
+
+/// <summary>
+/// One running game: its objects, scenes, frame clock, input, screen, audio, store and tweens.
+/// The host (a window, or a test) calls <see cref="Step"/> once a frame.
+///
+/// A frame, in order: time advances; interface widgets get the pointer's press and lift; components that have not started get <c>Start</c>; every enabled,
+/// active component gets <c>Update</c> (in the order the components were made); delayed calls and step
+/// routines whose time has come run; tweens advance; <c>LateUpdate</c>; a requested scene load happens;
+/// the store commits; the input's per-frame flags clear.
+/// </summary>
+public sealed class Engine : IDisposable
+{
+    [ThreadStatic] private static Engine? current;
+
+    /// <summary>The engine of this thread: the one most recently made or made current on it.</summary>
+    public static Engine Current => current ?? throw new InvalidOperationException("no engine on this thread");
+    public static bool HasCurrent => current != null;
+
+    private readonly List<GameObject> roots = new();
+    private readonly List<Component> components = new();
+    private Component[] updateBuffer = new Component[64];
+    private readonly List<Component> startQueue = new();
+    private readonly Dictionary<string, Action> sceneBuilders = new(StringComparer.Ordinal);
+    private string? pendingScene;
+    private int batchDepth;
+    private readonly List<Component> pendingAwake = new();
+    private long creationCounter;
+    private bool componentsDirty;
+
+    public Engine(EngineOptions? options = null)
+    {
+        options ??= new EngineOptions();
+        current = this;
+        scheduler = new Scheduler(this);
+        resources = new ResourceRegistry(options.resourceDirectory);
+        store = options.store ?? new MemoryStore();
+        Store.current = store;
+        audio = options.audio ?? new RecordingAudioBackend();
+        screen = new ScreenInfo(options.screenWidth, options.screenHeight, options.dpi);
+        fixedDeltaTime = 1.0 / 60.0;
+        startWallClock = options.startTime ?? new DateTime(2026, 1, 15, 12, 0, 0, DateTimeKind.Local);
+        wallClock = options.wallClock ?? (() => startWallClock.AddSeconds(timeDouble));
+        tweens = new TweenManager(this);
+        sortedRenderers = new List<SpriteRenderer>();
+        eventSystem = new EventSystem(this);
+    }
+
+    internal readonly EventSystem eventSystem;
+
+    /// <summary>The interface object the pointer last pressed on (null when it pressed on none).</summary>
+    public GameObject? pointerPressedWidget => eventSystem.lastHit;
+
+    /// <summary>Whether an interface raycast target lies under a screen point.</summary>
+    public bool IsPointerOverWidget(System.Numerics.Vector3 screen) => eventSystem.HitTest(screen) != null;
+
+    /// <summary>Makes this engine the current one of the calling thread.</summary>
+    public void MakeCurrent() { current = this; Store.current = store; }
+
+    internal readonly Scheduler scheduler;
+    public ResourceRegistry resources { get; }
+    public IKeyValueStore store { get; }
+    public IAudioBackend audio { get; }
+    public InputState input { get; } = new();
+    public ScreenInfo screen { get; }
+    public TweenManager tweens { get; }
+    public ApplicationState application { get; } = new();
+    private readonly DateTime startWallClock;
+    private readonly Func<DateTime> wallClock;
+
+    /// <summary>Wall-clock "now": the real time in play; in tests, a start time plus the game time elapsed.</summary>
+    public DateTime now => wallClock();
+
+    // ---- time ----
+    public double timeDouble { get; private set; }
+    public float time => (float)timeDouble;
+    public float deltaTime { get; private set; }
+    public long frameCount { get; private set; }
+    /// <summary>The step a manual clock uses (1/60 s).</summary>
+    public double fixedDeltaTime { get; }
+
+    public Camera? mainCamera { get; internal set; }
+    public string activeSceneName { get; private set; } = "";
+
+    /// <summary>Called with the scene's name just before a scene is built, after the old one is discarded. The host
+    /// reports the window's current size here, so that the new scene lays itself out for it.</summary>
+    public Action<string>? sceneLoading { get; set; }
+
+    internal long NextCreationIndex() => creationCounter++;
+
+    // ---- scenes ----
+
+    /// <summary>Registers the code that builds a scene's objects.</summary>
+    public void RegisterScene(string name, Action build) => sceneBuilders[name] = build;
+
+    public bool HasScene(string name) => sceneBuilders.ContainsKey(name);
+
+    /// <summary>Asks for a scene change; it happens at the end of this frame. An unknown name loads nothing.</summary>
+    public void LoadScene(string name)
+    {
+        if (!sceneBuilders.ContainsKey(name)) { Log.Error($"no scene named {name}"); return; }
+        pendingScene = name;
+    }
+
+    /// <summary>Loads a scene right away (start-up and tests).</summary>
+    public void LoadSceneNow(string name)
+    {
+        if (!sceneBuilders.TryGetValue(name, out var build)) { Log.Error($"no scene named {name}"); return; }
+        pendingScene = null;
+        foreach (var root in roots.ToArray())
+            if (!root.survivesSceneLoad) DestroyObject(root);
+        scheduler.DropDestroyed();
+        tweens.DropDestroyed();
+        if (mainCamera != null && mainCamera.gameObject.isDestroyed) mainCamera = null;
+        activeSceneName = name;
+        try { sceneLoading?.Invoke(name); }
+        catch (Exception e) { Log.Error($"scene loading hook failed: {e}"); }
+        using (BatchAwake()) build();
+    }
+
+    // ---- the frame ----
+
+    /// <summary>Runs one frame of <paramref name="dt"/> seconds.</summary>
+    public void Step(double dt)
+    {
+        MakeCurrent();
+        timeDouble += dt;
+        deltaTime = (float)dt;
+        frameCount++;
+
+        if (startQueue.Count > 0)
+        {
+            var starting = startQueue.ToArray();
+            startQueue.Clear();
+            foreach (var c in starting)
+                if (!c.started && c.isEnabledNow && !c.destroyed) { c.started = true; Safe(c, static x => x.Start()); }
+        }
+
+        eventSystem.Process();
+
+        int n = SnapshotComponents();
+        for (int i = 0; i < n; i++)
+        {
+            var c = updateBuffer[i];
+            if (c.isEnabledNow && c.started && !c.destroyed && c.hasUpdate) Safe(c, static x => x.Update());
+        }
+
+        scheduler.Tick();
+        tweens.Update(deltaTime);
+
+        n = SnapshotComponents();
+        for (int i = 0; i < n; i++)
+        {
+            var c = updateBuffer[i];
+            if (c.isEnabledNow && c.started && !c.destroyed) Safe(c, static x => x.LateUpdate());
+        }
+        Array.Clear(updateBuffer, 0, n);
+
+        if (pendingScene != null) LoadSceneNow(pendingScene);
+        if (componentsDirty) { components.RemoveAll(static c => c.destroyed); componentsDirty = false; }
+
+        try { store.Commit(); }
+        catch (Exception e) { Log.Error($"saving progress failed: {e.Message}"); }
+        input.EndFrame();
+    }
+
+    /// <summary>Runs <paramref name="frames"/> frames of the fixed step (tests).</summary>
+    public void StepFrames(int frames) { for (int i = 0; i < frames; i++) Step(fixedDeltaTime); }
+
+    /// <summary>Runs frames until at least <paramref name="seconds"/> of game time have passed.</summary>
+    public void StepSeconds(double seconds)
+    {
+        double end = timeDouble + seconds - 1e-9;
+        while (timeDouble < end) Step(fixedDeltaTime);
+    }
+
+    private int SnapshotComponents()
+    {
+        int n = components.Count;
+        if (updateBuffer.Length < n) updateBuffer = new Component[Math.Max(n, updateBuffer.Length * 2)];
+        components.CopyTo(updateBuffer);
+        return n;
+    }
+
+    private static void Safe(Component c, Action<Component> step)
+    {
+        try { step(c); }
+        catch (Exception e) { Log.Error($"{c} failed: {e}"); }
+    }
+
+    /// <summary>Application sent to the background or back.</summary>
+    public void SetApplicationPaused(bool paused)
+    {
+        foreach (var c in components.ToArray())
+            if (c.isEnabledNow && !c.destroyed) { try { c.OnApplicationPause(paused); } catch (Exception e) { Log.Error($"{c} failed: {e}"); } }
+    }
+
+    // ---- object bookkeeping ----
+
+    internal void AddRoot(GameObject g) { roots.Add(g); MarkDrawOrderDirty(); }
+    internal void RemoveRoot(GameObject g) { roots.Remove(g); MarkDrawOrderDirty(); }
+    internal int RootIndex(GameObject g) => roots.IndexOf(g);
+    internal void SetRootIndex(GameObject g, int index) { roots.Remove(g); roots.Insert(Math.Clamp(index, 0, roots.Count), g); MarkDrawOrderDirty(); }
+    public IReadOnlyList<GameObject> rootObjects => roots;
+
+    internal void RegisterComponent(Component c)
+    {
+        c.order = creationCounter++;
+        components.Add(c);
+        if (c is SpriteRenderer sr) { sortedRenderers.Add(sr); MarkDrawOrderDirty(); }
+        else if (c is SpriteMask m) masks.Add(m);
+        else if (c is BoxCollider bc) colliders.Add(bc);
+        else if (c is Camera cam && mainCamera == null) mainCamera = cam;
+        else if (c is Canvas cv) { canvases.Add(cv); MarkDrawOrderDirty(); }
+    }
+
+    /// <summary>Defers Awake/OnEnable of components made inside the block until it ends (scene and template builds).</summary>
+    public IDisposable BatchAwake() { batchDepth++; return new BatchEnd(this); }
+
+    private sealed class BatchEnd(Engine e) : IDisposable
+    {
+        private bool done;
+        public void Dispose()
+        {
+            if (done) return;
+            done = true;
+            if (--e.batchDepth == 0) e.FlushAwake();
+        }
+    }
+
+    private void FlushAwake()
+    {
+        while (pendingAwake.Count > 0)
+        {
+            var list = pendingAwake.ToArray();
+            pendingAwake.Clear();
+            foreach (var c in list)
+                if (!c.destroyed && c.gameObject.activeInHierarchy) ActivateComponent(c);
+        }
+    }
+
+    internal void ActivateComponent(Component c)
+    {
+        if (c.destroyed) return;
+        if (batchDepth > 0) { if (!pendingAwake.Contains(c)) pendingAwake.Add(c); return; }
+        if (!c.gameObject.activeInHierarchy) return;
+        if (!c.awoken) { c.awoken = true; Safe(c, static x => x.Awake()); if (c.destroyed || !c.gameObject.activeInHierarchy) return; }
+        if (c.enabled && !c.isEnabledNow)
+        {
+            c.isEnabledNow = true;
+            Safe(c, static x => x.OnEnable());
+            if (!c.started) startQueue.Add(c);
+        }
+    }
+
+    internal void DeactivateComponent(Component c)
+    {
+        if (!c.gameObject.activeInHierarchy) scheduler.StopCoroutines(c);
+        if (!c.isEnabledNow) return;
+        c.isEnabledNow = false;
+        Safe(c, static x => x.OnDisable());
+    }
+
+    internal void DestroyObject(GameObject g)
+    {
+        if (g.destroyed) return;
+        foreach (var child in g.transform._children.ToArray()) DestroyObject(child.gameObject);
+        foreach (var c in g.components.ToArray())
+        {
+            DeactivateComponent(c);
+            if (c.awoken) Safe(c, static x => x.OnDestroy());
+            c.destroyed = true;
+            scheduler.StopCoroutines(c);
+            scheduler.CancelInvokes(c, null);
+            UnregisterComponent(c);
+        }
+        g.destroyed = true;
+        tweens.KillTarget(g.transform);
+        if (g.transform._parent != null) g.transform._parent._children.Remove(g.transform);
+        else roots.Remove(g);
+        componentsDirty = true;
+        MarkDrawOrderDirty();
+    }
+
+    private void UnregisterComponent(Component c)
+    {
+        if (c is SpriteRenderer sr) sortedRenderers.Remove(sr);
+        else if (c is SpriteMask m) masks.Remove(m);
+        else if (c is BoxCollider bc) colliders.Remove(bc);
+        else if (c is Canvas cv) canvases.Remove(cv);
+        if (mainCamera == c) mainCamera = null;
+        tweens.KillTarget(c);
+    }
+
+    internal GameObject? FindWithTag(string tag)
+    {
+        foreach (var r in roots)
+        {
+            var f = Find(r, tag);
+            if (f != null) return f;
+        }
+        return null;
+        static GameObject? Find(GameObject g, string t)
+        {
+            if (!g.activeInHierarchy) return null;
+            if (g.tag == t) return g;
+            foreach (var c in g.transform._children) { var f = Find(c.gameObject, t); if (f != null) return f; }
+            return null;
+        }
+    }
+
+    // ---- drawing and physics registries ----
+
+    internal readonly List<SpriteRenderer> sortedRenderers;
+    internal readonly List<SpriteMask> masks = new();
+    internal readonly List<BoxCollider> colliders = new();
+    internal readonly List<Canvas> canvases = new();
+    private bool drawOrderDirty = true;
+
+    internal void MarkDrawOrderDirty() => drawOrderDirty = true;
+
+    /// <summary>Every sprite renderer in drawing order: by sorting layer, then sorting order, then the order
+    /// the renderers were made. Sorted again only after a change that can move one.</summary>
+    public IReadOnlyList<SpriteRenderer> RenderersInDrawOrder()
+    {
+        if (drawOrderDirty)
+        {
+            sortedRenderers.Sort(RendererComparer.Instance);
+            canvases.Sort(static (a, b) => a.sortingOrder != b.sortingOrder ? a.sortingOrder.CompareTo(b.sortingOrder) : a.order.CompareTo(b.order));
+            drawOrderDirty = false;
+        }
+        return sortedRenderers;
+    }
+
+    /// <summary>Interface canvases, lowest sorting order first (negative ones draw under the world).</summary>
+    public IReadOnlyList<Canvas> CanvasesInDrawOrder() { RenderersInDrawOrder(); return canvases; }
+
+    public IReadOnlyList<SpriteMask> Masks => masks;
+
+    private sealed class RendererComparer : IComparer<SpriteRenderer>
+    {
+        public static readonly RendererComparer Instance = new();
+        public int Compare(SpriteRenderer? a, SpriteRenderer? b)
+        {
+            int c = a!.sortingLayerIndex.CompareTo(b!.sortingLayerIndex);
+            if (c != 0) return c;
+            c = a.sortingOrder.CompareTo(b.sortingOrder);
+            return c != 0 ? c : a.order.CompareTo(b.order);
+        }
+    }
+
+    /// <summary>The nearest enabled, active collider hit by the ray, if any.</summary>
+    public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity)
+    {
+        hit = default;
+        float best = maxDistance;
+        bool found = false;
+        foreach (var col in colliders)
+        {
+            if (!col.enabled || !col.gameObject.activeInHierarchy) continue;
+            if (col.Intersect(ray, out float t) && t <= best)
+            {
+                if (found && t == best) continue;
+                best = t; found = true;
+                hit = new RaycastHit(col, ray.origin + ray.direction * t, t);
+            }
+        }
+        return found;
+    }
+
+    public void Dispose()
+    {
+        try { store.Commit(); } catch (Exception e) { Log.Error($"saving progress failed: {e.Message}"); }
+        store.Dispose();
+        if (current == this) current = null;
+    }
+}
+
+/// <summary>How an engine is set up.</summary>
+public sealed class EngineOptions
+{
+    public string? resourceDirectory { get; init; }
+    public IKeyValueStore? store { get; init; }
+    public IAudioBackend? audio { get; init; }
+    public int screenWidth { get; init; } = 540;
+    public int screenHeight { get; init; } = 960;
+    public float dpi { get; init; } = 96;
+    /// <summary>Real time in play; when null, a fixed start plus the game time (tests).</summary>
+    public Func<DateTime>? wallClock { get; init; }
+    public DateTime? startTime { get; init; }
+}
+
+/// <summary>The screen the game sees (the window's client area clamped to a portrait shape).</summary>
+public sealed class ScreenInfo
+{
+    public ScreenInfo(int width, int height, float dpi) { this.width = width; this.height = height; this.dpi = dpi; }
+    public int width { get; private set; }
+    public int height { get; private set; }
+    public float dpi { get; private set; }
+    /// <summary>Bumped on every change of size.</summary>
+    public int version { get; private set; }
+    public void Set(int w, int h, float d) { if (w == width && h == height && d == dpi) return; width = Math.Max(1, w); height = Math.Max(1, h); dpi = d; version++; }
+}
+
+/// <summary>What the game asks of the application: frame rate, links, quitting.</summary>
+public sealed class ApplicationState
+{
+    public int targetFrameRate { get; set; } = 60;
+    public bool quitRequested { get; private set; }
+    /// <summary>Set by the host: opens an address in the system browser.</summary>
+    public Action<string>? urlOpener { get; set; }
+    /// <summary>Links asked for (tests look here).</summary>
+    public List<string> openedUrls { get; } = new();
+
+    public void Quit() => quitRequested = true;
+
+    /// <summary>Opens http, https and market addresses; anything else is refused and logged.</summary>
+    public bool OpenURL(string url)
+    {
+        if (!IsAllowedUrl(url)) { Log.Error($"refused to open link \"{url}\": only http, https and market addresses open"); return false; }
+        openedUrls.Add(url);
+        try { urlOpener?.Invoke(url); }
+        catch (Exception e) { Log.Error($"cannot open link {url}: {e.Message}"); return false; }
+        return true;
+    }
+
+    public static bool IsAllowedUrl(string? url)
+    {
+        if (string.IsNullOrWhiteSpace(url) || url.Any(char.IsControl)) return false;
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri)) return false;
+        return uri.Scheme is "http" or "https" ? !string.IsNullOrEmpty(uri.Host) : uri.Scheme == "market";
+    }
+}
