@@ -1,7 +1,9 @@
 using BenchmarkDotNet.Running;
 
-// dotnet run -c Release --project bench/Bench -- --filter '*'        (all micro-benchmarks)
-// dotnet run -c Release --project bench/Bench -- --list flat         (what there is)
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+namespace Mahjong.Bench;
 
-public partial class Program { }
+/// <summary>Runs the benchmarks named on the command line (--filter, --job short, --list flat).</summary>
+public static class Program
+{
+    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+}
