@@ -6,7 +6,7 @@ namespace Mahjong.Game;
 
 /// <summary>
 /// Values that belong to a deployment rather than to the code: the level-file key, the ad service's SDK key
-/// and unit id, and the three link addresses. They ship in the resources' settings file.
+/// and unit id, and the link addresses. They ship in the resources' settings file.
 /// </summary>
 public sealed class DeploymentSettings
 {
@@ -14,7 +14,10 @@ public sealed class DeploymentSettings
     public string adSdkKey { get; init; } = "";
     public string adUnitId { get; init; } = "";
     public string privacyPolicy { get; init; } = "";
+    /// <summary>The game's page in the Android store (a market: link); the rate buttons open it.</summary>
     public string rateUs { get; init; } = "";
+    /// <summary>The write-a-review page in the iOS store.</summary>
+    public string rateIos { get; init; } = "";
     public string moreGames { get; init; } = "";
 
     /// <summary>The 32 UTF-8 bytes of the level-file key.</summary>
@@ -50,6 +53,7 @@ public sealed class DeploymentSettings
                 adUnitId = s(root, "adUnitId"),
                 privacyPolicy = hasLinks ? s(links, "privacyPolicy") : "",
                 rateUs = hasLinks ? s(links, "rateUs") : "",
+                rateIos = hasLinks ? s(links, "rateIos") : "",
                 moreGames = hasLinks ? s(links, "moreGames") : "",
             };
         }

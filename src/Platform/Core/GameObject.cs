@@ -11,7 +11,8 @@ public sealed class GameObject
     internal bool destroyed;
     internal bool survivesSceneLoad;
     internal RectTransform? rectTransform;
-    internal readonly Engine engine;
+    /// <summary>The engine this object belongs to.</summary>
+    public readonly Engine engine;
     internal readonly long creationIndex;
 
     public GameObject(string name = "GameObject", Transform? parent = null)
@@ -54,12 +55,12 @@ public sealed class GameObject
     {
         bool now = activeInHierarchy;
         if (now == wasActive) return;
-        PropagateActive(now);
+        PropagateActive(now, true);
     }
 
-    private void PropagateActive(bool nowActive)
+    private void PropagateActive(bool nowActive, bool isRoot = false)
     {
-        if (!_activeSelf) return; // its subtree's state did not change
+        if (!isRoot && !_activeSelf) return; // an inactive child's subtree did not change
         foreach (var c in components.ToArray())
         {
             if (nowActive) engine.ActivateComponent(c);
