@@ -1,9 +1,10 @@
 using BenchmarkDotNet.Running;
 
-namespace Mahjong.Bench;
+// dotnet run -c Release --project bench/Bench -- --filter '*'        (all micro-benchmarks)
+// dotnet run -c Release --project bench/Bench -- --list flat         (what there is)
+// xvfb-run -a dotnet run -c Release --project bench/Bench -- frames [--stencil]   (frame time over the real window)
+if (args.Length > 0 && args[0] == "frames") return Mahjong.Bench.FrameHarness.Run(args[1..]);
+BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+return 0;
 
-/// <summary>Runs the benchmarks named on the command line (--filter, --job short, --list flat).</summary>
-public static class Program
-{
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
-}
+public partial class Program { }
