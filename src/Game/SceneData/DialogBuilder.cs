@@ -33,7 +33,6 @@ public static class DialogBuilder
         TextButton(body, "BtnLevels", "LEVELS", DialogExtraArt.Glyph.Home, Palette.ButtonBlue, new Vector2(0, -225), new Vector2(260, 128), scene.OnButtonBack);
         TextButton(body, "BtnResume", "RESUME", DialogExtraArt.Glyph.Play, Palette.ButtonGreen, new Vector2(280, -225), new Vector2(260, 128), () => CloseByButton(dlg));
         WireClose(dlg, () => CloseByButton(dlg));
-        root.SetActive(false);
         return dlg;
     }
 
@@ -78,7 +77,6 @@ public static class DialogBuilder
         dlg.btnReplay = TextButton(body, "BtnReplay", "REPLAY", DialogExtraArt.Glyph.Replay, Palette.ButtonOrange, new Vector2(-190, -285), new Vector2(340, 140), scene.OnButtonReplay);
         dlg.btnNext = TextButton(body, "BtnNext", "NEXT", DialogExtraArt.Glyph.Next, Palette.ButtonGreen, new Vector2(190, -285), new Vector2(340, 140), scene.OnButtonNext);
         WireClose(dlg, dlg.OnClose);
-        root.SetActive(false);
         return dlg;
     }
 
@@ -94,7 +92,6 @@ public static class DialogBuilder
         dlg.switchAutoFit = SwitchRow(body, "AUTO ZOOM", DialogExtraArt.RowIcon.AutoFit, -70);
         TextButton(body, "BtnPrivacy", "PRIVACY POLICY", DialogExtraArt.Glyph.Link, Palette.ButtonBlue, new Vector2(0, -225), new Vector2(480, 128), dlg.OnPrivacyClick);
         WireClose(dlg, () => CloseByButton(dlg));
-        root.SetActive(false);
         return dlg;
     }
 
@@ -110,6 +107,9 @@ public static class DialogBuilder
     private static GameObject Root(string name, Transform canvas)
     {
         var root = new GameObject(name, canvas);
+        // Inactive from the start, so the dialog wakes (and wires its switches) only when first shown,
+        // after every field is set, whether or not the scene build defers waking.
+        root.SetActive(false);
         root.AddComponent<RectTransform>().Stretch();
         return root;
     }
