@@ -1,7 +1,6 @@
 using System.Numerics;
 using Mahjong.Game.Art;
 using Mahjong.Platform;
-using SkiaSharp;
 
 namespace Mahjong.Game;
 
@@ -12,39 +11,36 @@ namespace Mahjong.Game;
 public static class FireworkBuilder
 {
     public const string SortingLayer = "toppest";
+    public const string RocketArt = "art/fx/rocket";
     /// <summary>Frame rates of the rocket's flicker and of the burst.</summary>
     public const float RocketFps = 20f, BurstFps = 24f;
 
-    /// <summary>The holder stands at the centre of the play area under <paramref name="boardParent"/>; the show
-    /// lays its launches out around it.</summary>
-    public static Firework BuildFirework(Transform boardParent, MyScene scene)
+    /// <summary>The holder stands at the centre of the play area under <paramref name="boardParent"/> (the world
+    /// root when null, where the camera looks); the show lays its launches out around it.</summary>
+    public static Firework BuildFirework(Transform? boardParent, MyScene scene)
     {
         var holder = new GameObject("Firework", boardParent);
         var firework = holder.AddComponent<Firework>();
         firework.scene = scene;
-        var rockets = Frames("art/fx/rocket", DialogExtraArt.RocketFrames);
-        var bursts = Frames("art/fx/burst", DialogExtraArt.BurstFrames);
-        var tints = Palette.FireworkColors;
+        var rockets = Frames(RocketArt);
         firework.gunList = new GameObject[4];
         firework.lightList = new GameObject[4];
         for (int i = 0; i < 4; i++)
         {
-            firework.gunList[i] = Effect(holder.transform, $"Gun{i}", rockets, RocketFps, loop: true, 30 + i, Color.white);
-            var tint = tints.Length > 0 ? tints[i % tints.Length] : SKColors.White;
-            firework.lightList[i] = Effect(holder.transform, $"Light{i}", bursts, BurstFps, loop: false, 20 + i,
-                Color.FromBytes(tint.Red, tint.Green, tint.Blue, 255));
+            firework.gunList[i] = Effect(holder.transform, $"Gun{i}", rockets, RocketFps, loop: true, 30 + i);
+            // Each burst has its own colour.
+            firework.lightList[i] = Effect(holder.transform, $"Light{i}", Frames(GameArt.BurstPrefix + (i % GameArt.BurstColors)), BurstFps, loop: false, 20 + i);
         }
         return firework;
     }
 
-    private static GameObject Effect(Transform parent, string name, Sprite[] frames, float fps, bool loop, int order, Color tint)
+    private static GameObject Effect(Transform parent, string name, Sprite[] frames, float fps, bool loop, int order)
     {
         var g = new GameObject(name, parent);
         var renderer = g.AddComponent<SpriteRenderer>();
         renderer.sprite = frames.Length > 0 ? frames[0] : null;
         renderer.sortingLayerName = SortingLayer;
         renderer.sortingOrder = order;
-        renderer.color = tint;
         var anim = g.AddComponent<Animator>();
         anim.frames = frames;
         anim.framesPerSecond = fps;
@@ -57,14 +53,5 @@ public static class FireworkBuilder
         return g;
     }
 
-    private static Sprite[] Frames(string path, Func<Sprite[]> own)
-    {
-        var registry = Engine.Current.resources;
-        if (registry.Has(path))
-        {
-            var shared = registry.LoadSprites(path);
-            if (shared is { Length: > 0 }) return shared;
-        }
-        return own();
-    }
+    private static Sprite[] Frames(string path) => Resources.LoadSprites(path) ?? Array.Empty<Sprite>();
 }

@@ -161,6 +161,9 @@ public class ScoreDlg : Dialog
         button.interactable = !locked;
         var image = button.GetComponent<Image>();
         if (image != null) image.color = locked ? Locked : Color.white;
+        // The label and icon on the plate fade with it.
+        foreach (var part in button.gameObject.GetComponentsInChildren<Graphic>(true))
+            if (part != image) part.color = part.color.WithAlpha(locked ? Locked.a : 1f);
     }
 
     /// <summary>Whole seconds as minutes (at least two digits under 100 minutes), ":", two-digit seconds.</summary>
