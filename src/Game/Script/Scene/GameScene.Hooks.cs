@@ -19,13 +19,8 @@ public partial class GameScene
     private void ShowShuffleTip() { }
     private void KeyboardAids() { }
 
-    /// <summary>Saves the result and opens the result dialog.</summary>
-    public void ShowGameOverDialog()
-    {
-        int star = remainStar;
-        int seconds = (int)gameSpan.TotalMilliseconds / 1000;
-        gameOverDialog.Show(seconds, seconds, star);
-    }
+    /// <summary>Lets the quests look at the new totals after a win.</summary>
+    private void CheckQuest() { }
 }
 
 /// <summary>The aid buttons' handlers, until the aids are built.</summary>
