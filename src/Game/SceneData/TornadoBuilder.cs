@@ -25,7 +25,7 @@ public static class TornadoBuilder
     /// </summary>
     public static (SpriteRenderer gameWind, Animator anim) BuildTornado(Transform board)
     {
-        var frames = Resources.LoadSprites(WindFramesPath) ?? TornadoArt.MakeWindFrames();
+        var frames = Frames(WindFramesPath, TornadoArt.MakeWindFrames);
         var obj = new GameObject("gameWind", board);
         obj.SetActive(false);
         var renderer = obj.AddComponent<SpriteRenderer>();
@@ -51,7 +51,7 @@ public static class TornadoBuilder
 
         var swirlObj = new GameObject("swirl", obj.transform);
         swirlObj.transform.localScale = Vector3.Zero;
-        var swirlFrames = Resources.LoadSprites(SwirlFramesPath) ?? TornadoArt.MakeSwirlFrames();
+        var swirlFrames = Frames(SwirlFramesPath, TornadoArt.MakeSwirlFrames);
         var swirl = swirlObj.AddComponent<SpriteRenderer>();
         swirl.sprite = swirlFrames.Length > 0 ? swirlFrames[0] : null;
         swirl.sortingLayerName = Tile.LayerHole;
@@ -66,7 +66,7 @@ public static class TornadoBuilder
         var holeObj = new GameObject("hole", obj.transform);
         holeObj.transform.localScale = Vector3.Zero;
         var hole = holeObj.AddComponent<SpriteRenderer>();
-        hole.sprite = Resources.LoadSprite(HolePath) ?? TornadoArt.MakeHole();
+        hole.sprite = (Engine.Current.resources.Has(HolePath) ? Resources.LoadSprite(HolePath) : null) ?? TornadoArt.MakeHole();
         hole.sortingLayerName = Tile.LayerHole;
         hole.sortingOrder = HoleOrder;
 
@@ -75,4 +75,8 @@ public static class TornadoBuilder
         blackHole.hole = holeObj.transform;
         return blackHole;
     }
+
+    // The registry is asked first so that drawing our own pictures is not reported as a missing resource.
+    private static Sprite[] Frames(string path, Func<Sprite[]> draw) =>
+        (Engine.Current.resources.Has(path) ? Resources.LoadSprites(path) : null) is { Length: > 0 } frames ? frames : draw();
 }
