@@ -8,6 +8,11 @@ namespace Mahjong.Game;
 /// <summary>The grow-in: the face opens, slides into its slot under a window fixed on the board, then climbs to its floor.</summary>
 public partial class Tile
 {
+    /// <summary>Where the grow window waits, covering none of the face.</summary>
+    public static Vector3 GrowMaskParked => new(TileMetrics.growMaskParkX, TileMetrics.growMaskParkY, 0);
+    /// <summary>Where the grow window stands when the tile starts to rise out of its slot.</summary>
+    public static Vector3 GrowMaskRise => new(TileMetrics.growMaskRiseX, TileMetrics.growMaskRiseY, 0);
+
     public void GrowUp(float time, float maxFloor)
     {
         floatTime = time;
@@ -43,20 +48,20 @@ public partial class Tile
             transform.localScale = Vector3.One;
             transform.localPosition = P + new Vector3(1.5f * cw, -1.5f * ch, 0);
             floatMask.transform.localScale = Vector3.Zero;
-            growMask.transform.localPosition = TileMetrics.GrowMaskParked;
+            growMask.transform.localPosition = GrowMaskParked;
             shadow.color = new Color(1, 1, 1, 0);
 
-            seq.Insert(0, floatMask.transform.DOScale(new Vector3(TileMetrics.FloatMaskOpenScale, TileMetrics.FloatMaskOpenScale, 1), A).SetEase(Ease.Linear));
+            seq.Insert(0, floatMask.transform.DOScale(new Vector3(TileMetrics.floatMaskOpenScale, TileMetrics.floatMaskOpenScale, 1), A).SetEase(Ease.Linear));
             seq.Insert(0, transform.DOLocalMove(P + new Vector3(cw, -ch, 0), A).SetEase(Ease.Linear));
             seq.InsertCallback(A, () =>
             {
-                growMask.transform.localPosition = TileMetrics.GrowMaskRise;
+                growMask.transform.localPosition = GrowMaskRise;
                 growMask.gameObject.SetActive(true);
                 floatMask.gameObject.SetActive(false);
                 shadow.transform.localPosition = faceLocal + new Vector3(-cw, ch, 0);
                 gameScene.PlaySound("grow_up");
             });
-            seq.Insert(A, growMask.transform.DOLocalMove(TileMetrics.GrowMaskRise + new Vector3(cw, -ch, 0), F).SetEase(Ease.Linear));
+            seq.Insert(A, growMask.transform.DOLocalMove(GrowMaskRise + new Vector3(cw, -ch, 0), F).SetEase(Ease.Linear));
             seq.Insert(A, transform.DOLocalMove(P, F).SetEase(Ease.Linear));
             seq.Insert(A, shadow.transform.DOLocalMove(faceLocal, F).SetEase(Ease.Linear));
             seq.Insert(A, shadow.DOFade(1, F).SetEase(Ease.Linear));
@@ -90,7 +95,7 @@ public partial class Tile
             seq.Insert(T, transform.DOLocalMove(P + new Vector3(cw, -ch, 0), F).SetEase(Ease.Linear));
             seq.Insert(T, shadow.DOFade(0, F).SetEase(Ease.Linear));
             seq.Insert(T, shadow.transform.DOLocalMove(faceLocal + new Vector3(-cw, ch, 0), F).SetEase(Ease.Linear));
-            seq.Insert(T, growMask.transform.DOLocalMove(TileMetrics.GrowMaskRise, F).SetEase(Ease.Linear));
+            seq.Insert(T, growMask.transform.DOLocalMove(GrowMaskRise, F).SetEase(Ease.Linear));
             seq.InsertCallback(T + F, () =>
             {
                 growMask.gameObject.SetActive(false);

@@ -106,7 +106,7 @@ public partial class Tile : Component
         dice.maskInteraction = SpriteMaskInteraction.VisibleInsideMask;
         dice.transform.localScale = Vector3.One;
         floatMask.transform.localScale = Vector3.Zero;
-        growMask.transform.localPosition = Art.TileMetrics.GrowMaskParked;
+        growMask.transform.localPosition = GrowMaskParked;
         shadow.color = new Color(1, 1, 1, 0);
         hoopTrigger.enabled = true;
         SetOrder(100);

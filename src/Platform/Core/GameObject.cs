@@ -11,7 +11,8 @@ public sealed class GameObject
     internal bool destroyed;
     internal bool survivesSceneLoad;
     internal RectTransform? rectTransform;
-    internal readonly Engine engine;
+    /// <summary>The engine this object belongs to.</summary>
+    public readonly Engine engine;
     internal readonly long creationIndex;
 
     public GameObject(string name = "GameObject", Transform? parent = null)

@@ -66,8 +66,12 @@ public partial class GameScene : MyScene
     [ThreadStatic] public static bool autoPlay;
     private bool autoPlayStarted;
 
+    /// <summary>The board scene now loaded on this thread, if any.</summary>
+    [ThreadStatic] public static GameScene? current;
+
     protected override void Awake()
     {
+        current = this;
         Application.targetFrameRate = 60;
         onFaceDealt = (tile, picture) => tile.dice.sprite = tileSprite[picture];
     }
