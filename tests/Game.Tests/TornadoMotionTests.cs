@@ -1,5 +1,4 @@
 using System.Numerics;
-using Mahjong.Game.Art;
 using Mahjong.Game.Tests.Scene;
 using Mahjong.Platform;
 
@@ -189,21 +188,6 @@ public class TornadoMotionTests
         var seen = new HashSet<Sprite?>();
         for (int i = 0; i < 40; i++) { board.engine.StepFrames(1); seen.Add(wind.sprite); }
         Assert.Equal(anim.frames.Length, seen.Count);
-    }
-
-    [Fact]
-    public void Every_tornado_and_black_hole_picture_draws_and_the_frames_move()
-    {
-        var pictures = TornadoArt.MakeWindFrames().Concat(TornadoArt.MakeSwirlFrames()).Append(TornadoArt.MakeHole()).ToList();
-        var drawn = pictures.Select(p =>
-        {
-            var px = new byte[40 * 56 * 4];
-            p.rasterize(40, 56, px);
-            return px;
-        }).ToList();
-        Assert.All(drawn, px => Assert.Contains(px, b => b > 0));
-        Assert.NotEqual(drawn[0], drawn[1]);
-        Assert.NotEqual(drawn[TornadoArt.WindFrames], drawn[TornadoArt.WindFrames + 1]);
     }
 }
 

@@ -6,13 +6,16 @@ namespace Mahjong.Game;
 
 /// <summary>
 /// Scene data of the shuffle's tornado picture and of the black hole. Pictures come from the game's art
-/// resources when they are registered there, else from <see cref="TornadoArt"/>.
+/// resources, or are drawn from <see cref="EffectArt"/> where nothing registered them (a bare test engine).
 /// </summary>
 public static class TornadoBuilder
 {
-    public const string WindFramesPath = "art/fx/tornado";
+    public const string WindFramesPath = ArtPaths.TornadoFrames;
     public const string SwirlFramesPath = "art/fx/blackhole/swirl";
     public const string HolePath = "art/fx/blackhole/hole";
+
+    /// <summary>Frames a second: the wind's streaks go round twice a second; the vortex turns a quarter in half a second.</summary>
+    public const float WindFps = 20f, SwirlFps = 24f;
 
     /// <summary>Orders on the black hole's layer: the vortex, then the centre, then the tile falling in (101).</summary>
     public const int SwirlOrder = 99, HoleOrder = 100;
@@ -25,7 +28,7 @@ public static class TornadoBuilder
     /// </summary>
     public static (SpriteRenderer gameWind, Animator anim) BuildTornado(Transform board)
     {
-        var frames = Frames(WindFramesPath, TornadoArt.MakeWindFrames);
+        var frames = Frames(WindFramesPath, EffectArt.Wind);
         var obj = new GameObject("gameWind", board);
         obj.SetActive(false);
         var renderer = obj.AddComponent<SpriteRenderer>();
@@ -35,7 +38,7 @@ public static class TornadoBuilder
         renderer.color = new Color(1, 1, 1, 0);
         var anim = obj.AddComponent<Animator>();
         anim.frames = frames;
-        anim.framesPerSecond = TornadoArt.WindFps;
+        anim.framesPerSecond = WindFps;
         anim.loop = true;
         anim.targetRenderer = renderer;
         anim.speed = 0;
@@ -51,14 +54,14 @@ public static class TornadoBuilder
 
         var swirlObj = new GameObject("swirl", obj.transform);
         swirlObj.transform.localScale = Vector3.Zero;
-        var swirlFrames = Frames(SwirlFramesPath, TornadoArt.MakeSwirlFrames);
+        var swirlFrames = Frames(SwirlFramesPath, EffectArt.Swirl);
         var swirl = swirlObj.AddComponent<SpriteRenderer>();
         swirl.sprite = swirlFrames.Length > 0 ? swirlFrames[0] : null;
         swirl.sortingLayerName = Tile.LayerHole;
         swirl.sortingOrder = SwirlOrder;
         var anim = swirlObj.AddComponent<Animator>();
         anim.frames = swirlFrames;
-        anim.framesPerSecond = TornadoArt.SwirlFps;
+        anim.framesPerSecond = SwirlFps;
         anim.loop = true;
         anim.targetRenderer = swirl;
         anim.SetBool(anim.playParameter, true);
@@ -66,7 +69,7 @@ public static class TornadoBuilder
         var holeObj = new GameObject("hole", obj.transform);
         holeObj.transform.localScale = Vector3.Zero;
         var hole = holeObj.AddComponent<SpriteRenderer>();
-        hole.sprite = (Engine.Current.resources.Has(HolePath) ? Resources.LoadSprite(HolePath) : null) ?? TornadoArt.MakeHole();
+        hole.sprite = (Engine.Current.resources.Has(HolePath) ? Resources.LoadSprite(HolePath) : null) ?? EffectArt.Hole();
         hole.sortingLayerName = Tile.LayerHole;
         hole.sortingOrder = HoleOrder;
 
