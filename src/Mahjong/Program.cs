@@ -22,7 +22,7 @@ using var logFile = DataDirectory.OpenLog(dataDirectory);
 if (logFile != null) Log.AddSink(logFile.WriteLine);
 Log.Info($"Mahjong Solitaire starting; data in {dataDirectory}");
 
-IKeyValueStore store = new MemoryStore(); // TODO(store): new SqliteStore(dataDirectory) once the SQLite store is merged
+IKeyValueStore store = new SqliteStore(dataDirectory);
 
 var resources = GamePaths.ResourcesDirectory;
 int code = DesktopHost.Run(new HostOptions
