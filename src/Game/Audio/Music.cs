@@ -149,9 +149,10 @@ internal static class Music
         notes.Render();
 
         var mix = notes.mix;
-        notes.send.Apply(new Echo(song.echoBeats * song.beatSeconds, 0.32, 0.5, 3000, dry: 0), 12);
+        // warm-ups: long enough for the echo's repeats and the hall's tail to die away (below −90 dB)
+        notes.send.Apply(new Echo(song.echoBeats * song.beatSeconds, 0.32, 0.5, 3000, dry: 0), 9);
         mix.Add(notes.send, 1);
-        mix.Apply(new Reverb(0.86, 0.35, song.reverbWet, 1, 0.02), 10);
+        mix.Apply(new Reverb(0.86, 0.35, song.reverbWet, 1, 0.02), 7);
 
         mix.Scale(Db(TargetRmsDb) / Math.Max(1e-9, mix.Rms()));
         mix.SoftLimit(CeilingDb - 4, CeilingDb);

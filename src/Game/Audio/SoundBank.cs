@@ -33,7 +33,7 @@ public static class SoundBank
 
     private static AudioClip MasterEffect(string name, double peakDb, Func<Track> make)
     {
-        var track = make().Trim();
+        var track = make().Trim(-54);
         track.Scale(Synth.Db(peakDb) / Math.Max(1e-9, track.Peak()));
         return track.ToClip(EffectFolder + name);
     }

@@ -152,31 +152,11 @@ public static class GameSceneBuilder
         scene.gameWind.gameObject.SetActive(false);
     }
 
-    private static Firework BuildFirework(GameScene scene)
-    {
-        var g = new GameObject("Firework");
-        var f = g.AddComponent<Firework>();
-        f.scene = scene;
-        return f;
-    }
+    private static Firework BuildFirework(GameScene scene) => FireworkBuilder.BuildFirework(null, scene);
 
-    private static PauseDlg BuildPauseDialog(Transform canvas, GameScene scene)
-    {
-        var g = Ui("PauseDialog", canvas, new Vector2(1080, 1920));
-        var d = g.AddComponent<PauseDlg>();
-        d.scene = scene;
-        g.SetActive(false);
-        return d;
-    }
+    private static PauseDlg BuildPauseDialog(Transform canvas, GameScene scene) => DialogBuilder.BuildPauseDialog(canvas, scene);
 
-    private static ScoreDlg BuildScoreDialog(Transform canvas, GameScene scene)
-    {
-        var g = Ui("ScoreDialog", canvas, new Vector2(1080, 1920));
-        var d = g.AddComponent<ScoreDlg>();
-        d.scene = scene;
-        g.SetActive(false);
-        return d;
-    }
+    private static ScoreDlg BuildScoreDialog(Transform canvas, GameScene scene) => DialogBuilder.BuildScoreDialog(canvas, scene);
 }
 
 /// <summary>Where the pictures the scenes use are registered.</summary>

@@ -1,11 +1,24 @@
 using System.Globalization;
+using System.Numerics;
 using Mahjong.Platform;
 
 namespace Mahjong.Game;
 
-/// <summary>The play clock and the stars held.</summary>
+/// <summary>The play clock, the stars held, and the records saved when a level is won.</summary>
 public partial class GameScene
 {
+    /// <summary>Star images of the display that <see cref="CollectStarAnim"/> turns over.</summary>
+    public Image? imageStar1, imageStar2, imageStar3;
+    /// <summary>The filled star picture they turn to.</summary>
+    public Sprite? spriteStar;
+
+    /// <summary>Seconds after the result opens before a rating request shows.</summary>
+    public const float RateDialogDelay = 1.5f;
+    /// <summary>The rating request comes at exactly this many completed levels, without marking the player asked.</summary>
+    public const int RateAskAtCompleted = 10;
+    /// <summary>From this many completed levels a three-star win asks once more, and for good.</summary>
+    public const int RateAskAgainFrom = 50;
+
     /// <summary>Runs every frame while the clock runs: the clock text and the two-minute condition.</summary>
     public void TimerStep()
     {
@@ -13,6 +26,7 @@ public partial class GameScene
         var span = now - startTime;
         currentTime = now;
         textTime.text = TimeText(span);
+        // Strictly more than 120 s: a finish at exactly two minutes keeps the star.
         if (!haveExpire && span.TotalMilliseconds / 1000 > 120.0)
         {
             haveExpire = true;
@@ -29,6 +43,8 @@ public partial class GameScene
         return m + ":" + span.Seconds.ToString("00", CultureInfo.InvariantCulture);
     }
 
+    /// <summary>Stars still held and the condition for keeping them: an aid costs the third star, more than two
+    /// minutes the next one. Icons are only hidden here; the level loader shows them again.</summary>
     public void UpdateStar()
     {
         if (!haveUseItem && !haveExpire) { remainStar = 3; textStar.text = "NO ITEMS\n & IN 02:00"; }
@@ -38,4 +54,95 @@ public partial class GameScene
     }
 
     private void HideStar(int index) { if (index < starList.Count) starList[index].SetActive(false); }
+
+    private bool StarShown(int index) => index < starList.Count && starList[index].activeSelf;
+
+    /// <summary>Saves the result of a won level (best time, stars, totals, completion counters), lets the quests
+    /// look at it, opens the result dialog and may ask for a rating.</summary>
+    public void ShowGameOverDialog()
+    {
+        int star = StarShown(2) ? 3 : StarShown(1) ? 2 : 1;
+        int seconds = (int)gameSpan.TotalMilliseconds / 1000;
+        int best;
+        if (Setting.ReadInt(Setting.GameMode) == Setting.GameModeNormal)
+        {
+            int stage = Setting.ReadInt(Setting.Stage), level = Setting.ReadInt(Setting.Level);
+            best = SaveBestTime(Setting.GetLevelBestScore(stage, level), seconds);
+            Log.Info("BestRecord = " + best);
+            int gained = SaveStars(Setting.GetNormalLevelName(stage, level), star);
+            if (gained > 0) AddInt(Setting.CollectStarInStage + KeyNumber.Plain(stage), gained);
+            string completedKey = Setting.CompletedLevelsInStage + KeyNumber.Plain(stage);
+            if (Store.GetInt(completedKey, 0) < level) Store.SetInt(completedKey, level);
+        }
+        else
+        {
+            int year = Setting.ReadInt(Setting.SelectYear), month = Setting.ReadInt(Setting.SelectMonth), day = Setting.ReadInt(Setting.SelectDay);
+            best = SaveBestTime(Setting.GetDailyBestScore(year, month, day), seconds);
+            SaveStars(Setting.GetDailyStar(year, month, day), star);
+        }
+        CheckQuest();
+        gameOverDialog.Show(seconds, best, star);
+        if (isAnalyticsEnable) LogEvent("get_star", "star_num", star);
+        RequestRating(star);
+    }
+
+    /// <summary>Keeps the smaller time (0 means none yet) and returns the best time now stored.</summary>
+    private static int SaveBestTime(string key, int seconds)
+    {
+        int best = Store.GetInt(key, 0);
+        if (seconds < best || best == 0)
+        {
+            Store.SetInt(key, seconds);
+            best = seconds;
+        }
+        return best;
+    }
+
+    /// <summary>Counts a first completion, raises the stored stars (never lowers them) and adds the rise to the
+    /// totals; returns the rise.</summary>
+    private static int SaveStars(string key, int star)
+    {
+        int old = Store.GetInt(key, 0);
+        if (old == 0) AddInt(Setting.CompletedLevels, 1);
+        if (old >= star) return 0;
+        Store.SetInt(key, star);
+        AddInt(Setting.TotalStar, star - old);
+        if (star == 3) AddInt(Setting.CompletedLevels3Star, 1);
+        return star - old;
+    }
+
+    private static void AddInt(string key, int amount) => Store.SetInt(key, Store.GetInt(key, 0) + amount);
+
+    /// <summary>Asks for a store rating at the 10th completed level, and at a three-star win once 50 are
+    /// completed; after that second time never again.</summary>
+    private void RequestRating(int star)
+    {
+        if (Store.GetInt(Setting.HaveRated, 0) != 0) return;
+        int completed = Store.GetInt(Setting.CompletedLevels, 0);
+        if (completed == RateAskAtCompleted) Invoke(nameof(ShowRateDialog), RateDialogDelay);
+        if (star == 3 && completed >= RateAskAgainFrom)
+        {
+            Store.SetInt(Setting.HaveRated, 1);
+            Invoke(nameof(ShowRateDialog), RateDialogDelay);
+        }
+    }
+
+    /// <summary>Opens the rating dialog. It comes with the tutorials and help dialogs; until then the request is
+    /// only logged.</summary>
+    public void ShowRateDialog() => Log.Info("rating dialog requested (not built yet)");
+
+    /// <summary>Turns star image <paramref name="star"/> (1 to 3) over to the filled picture with a flip and a swell.</summary>
+    public void CollectStarAnim(int star)
+    {
+        PlaySound("star");
+        var image = star switch { 1 => imageStar1, 2 => imageStar2, 3 => imageStar3, _ => null };
+        if (image == null) return;
+        var t = image.transform;
+        var seq = Tweens.Sequence();
+        seq.Append(t.DOLocalRotate(new Vector3(0, 90, 0), 0.15f));
+        seq.AppendCallback(() => image.sprite = spriteStar);
+        seq.Append(t.DOLocalRotate(new Vector3(0, 180, 0), 0.15f));
+        seq.Insert(0, t.DOScale(new Vector3(1.75f, 1.75f, 1), 0.3f));
+        seq.Insert(0.4f, t.DOScale(Vector3.One, 0.15f));
+    }
 }
