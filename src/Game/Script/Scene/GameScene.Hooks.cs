@@ -17,7 +17,4 @@ public partial class GameScene
     private void ShowTutorial(int id) { isShowFirstTutorial = id == HelpManager.MatchRuleId; }
     private void StartItemTutorial() { }
     private void ShowShuffleTip() { }
-
-    /// <summary>Lets the quests look at the new totals after a win.</summary>
-    private void CheckQuest() { }
 }
