@@ -19,6 +19,9 @@ internal static class Music
     /// <summary>Samples in one beat at the given tempo (whole for both tempos at 44.1 kHz).</summary>
     public static int BeatFrames(double bpm) => (int)Math.Round(Rate * 60 / bpm);
 
+    /// <summary>Frames in one loop at the given tempo.</summary>
+    public static int LoopFrames(double bpm) => BeatFrames(bpm) * BeatsPerBar * Bars;
+
     private readonly record struct Chord(string bass, string[] pad);
 
     private delegate int Voice(float[] buf, double freq);
@@ -180,7 +183,7 @@ internal static class Music
             (song.counter != null && Parse(song.counter).Sum(n => n.beats) != Bars * BeatsPerBar))
             throw new InvalidOperationException("a music line does not fill the loop");
 
-        var notes = new Notes(BeatFrames(song.bpm) * BeatsPerBar * Bars);
+        var notes = new Notes(LoopFrames(song.bpm));
         Harmony(song, notes);
         song.arps(song, notes);
         Tune(song, notes);
