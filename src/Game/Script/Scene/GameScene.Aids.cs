@@ -191,7 +191,7 @@ public partial class GameScene
         if (isAnalyticsEnable) LogEvent("tutorial_second_end");
     }
 
-    /// <summary>Where the quests will look at the new "using_item" count; nothing to check until quests exist.</summary>
+    /// <summary>Lets the quests look at the new totals (after a win or a shuffle); nothing to check until quests exist.</summary>
     private void CheckQuest() { }
 
     // ---- keyboard ----
