@@ -11,45 +11,66 @@ namespace Mahjong.Bench;
 /// (xvfb-run) with `dotnet run -c Release --project bench/Bench -- frames [--stencil] [--frames N]`.
 /// Reports the frame time (mean, p99; update, draw and present together) and the managed bytes allocated per
 /// steady frame. With --stencil the masks are round, so every tile goes through the stencil buffer instead of
-/// being cropped on the CPU.
+/// being cropped on the CPU. With --board [--level S-L] it measures the game's own board scene instead (default
+/// 8-60), including the first seconds of grow-in.
 /// </summary>
 public static class FrameHarness
 {
-    private const int WarmUp = 180;
+    private const int SyntheticWarmUp = 180;
+    private const int BoardWarmUp = 360;
 
     public static int Run(string[] args)
     {
         bool stencil = args.Contains("--stencil");
+        bool board = args.Contains("--board");
         int measured = 1200;
         int at = Array.IndexOf(args, "--frames");
         if (at >= 0 && at + 1 < args.Length && int.TryParse(args[at + 1], out var n) && n > 0) measured = n;
+        int stage = 8, level = 60;
+        at = Array.IndexOf(args, "--level");
+        if (at >= 0 && at + 1 < args.Length && args[at + 1].Split('-') is [var sp, var lp] && int.TryParse(sp, out var s1) && int.TryParse(lp, out var l1)) { stage = s1; level = l1; }
+        int warmUp = board ? BoardWarmUp : SyntheticWarmUp;
 
-        var timings = new FrameTiming[WarmUp + measured + 8];
+        var timings = new FrameTiming[warmUp + measured + 8];
         int count = 0;
         Log.AddSink(static line => { if (line.StartsWith("ERROR", StringComparison.Ordinal)) Console.Error.WriteLine(line); });
         int code = DesktopHost.Run(new HostOptions
         {
             title = "Mahjong frame benchmark",
             unthrottled = true,
-            frames = WarmUp + measured,
+            resourceDirectory = Path.Combine(AppContext.BaseDirectory, "Resources"),
+            frames = warmUp + measured,
             fonts = FindFonts(),
             onFrame = t => { if (count < timings.Length) timings[count++] = t; },
         }, engine =>
         {
+            if (board)
+            {
+                Mahjong.Game.GameSetup.Start(engine, new Mahjong.Game.GameStartOptions { stage = stage, level = level });
+                return;
+            }
             engine.RegisterScene("Bench", () => BuildScene(stencil));
             engine.LoadSceneNow("Bench");
         });
         if (code != 0) return code;
-        if (count <= WarmUp) { Console.Error.WriteLine("too few frames were drawn"); return 1; }
+        if (count <= warmUp) { Console.Error.WriteLine("too few frames were drawn"); return 1; }
 
-        var steady = timings.AsSpan(WarmUp, count - WarmUp).ToArray();
+        var steady = timings.AsSpan(warmUp, count - warmUp).ToArray();
         var frame = steady.Select(t => t.frameMilliseconds).OrderBy(x => x).ToArray();
         var draw = steady.Select(t => t.drawMilliseconds).OrderBy(x => x).ToArray();
         var step = steady.Select(t => t.stepMilliseconds).OrderBy(x => x).ToArray();
         double P(double[] sorted, double q) => sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(q * sorted.Length) - 1)];
         long allocated = steady.Sum(t => t.allocatedBytes);
         int made = steady.Sum(t => t.texturesMade);
-        Console.WriteLine($"frame benchmark: 144 masked tiles ({(stencil ? "round masks, stencil" : "rectangle masks, CPU crop")}) + 20 texts, 540x960, {steady.Length} steady frames");
+        if (board)
+        {
+            var early = timings.AsSpan(1, Math.Min(240, count - 1)).ToArray().Select(t => t.frameMilliseconds).OrderBy(x => x).ToArray();
+            Console.WriteLine($"frame benchmark: the board of level {stage}-{level}, 540x960");
+            Console.WriteLine($"  first 4 s (grow-in, first rasterisation): mean {early.Average():0.000} ms   p99 {P(early, 0.99):0.000} ms   max {early[^1]:0.000} ms");
+        }
+        else
+            Console.WriteLine($"frame benchmark: 144 masked tiles ({(stencil ? "round masks, stencil" : "rectangle masks, CPU crop")}) + 20 texts, 540x960");
+        Console.WriteLine($"  {steady.Length} steady frames after {warmUp}:");
         Console.WriteLine($"  frame   mean {frame.Average():0.000} ms   p50 {P(frame, 0.5):0.000} ms   p99 {P(frame, 0.99):0.000} ms   max {frame[^1]:0.000} ms");
         Console.WriteLine($"  update  mean {step.Average():0.000} ms   p99 {P(step, 0.99):0.000} ms");
         Console.WriteLine($"  draw    mean {draw.Average():0.000} ms   p99 {P(draw, 0.99):0.000} ms   (building the batch; the GPU work shows in the frame time)");
@@ -65,8 +86,10 @@ public static class FrameHarness
         if (!Directory.Exists(dir)) return table;
         foreach (var f in Directory.GetFiles(dir).Where(f => f.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || f.EndsWith(".otf", StringComparison.OrdinalIgnoreCase)).Order())
         {
-            table.TryAdd("ui", f);
-            table.TryAdd("ui-bold", f);
+            var name = Path.GetFileNameWithoutExtension(f);
+            if (name.Contains("Tiles", StringComparison.OrdinalIgnoreCase) || name.Contains("CJK", StringComparison.OrdinalIgnoreCase)) table.TryAdd("cjk", f);
+            else if (name.Contains("Bold", StringComparison.OrdinalIgnoreCase)) table.TryAdd("ui-bold", f);
+            else table.TryAdd("ui", f);
         }
         return table;
     }

@@ -49,8 +49,17 @@ internal sealed class SceneRenderer : IDisposable
     public void Draw(Engine engine, in ScreenLayout layout)
     {
         frame++;
+        var renderers = engine.RenderersInDrawOrder();
+        var canvases = engine.CanvasesInDrawOrder();
+        var cam = engine.mainCamera;
+        bool world = cam != null && cam.isActiveAndEnabled && cam.orthographicSize > 0;
+        var bg = Premul(world ? cam!.backgroundColor : Color.black, 1f);
+        bool letterboxed = layout.viewWidth != layout.windowWidth || layout.viewHeight != layout.windowHeight;
+
+        // a clear is far cheaper than a full-screen quad on a software renderer: the camera's colour fills the
+        // window when the picture covers it, else the letterbox colour does and a quad fills the picture
         device.Viewport = new Viewport(0, 0, layout.windowWidth, layout.windowHeight);
-        device.Clear(Microsoft.Xna.Framework.Graphics.ClearOptions.Target | Microsoft.Xna.Framework.Graphics.ClearOptions.Stencil, Letterbox, 1f, 0);
+        device.Clear(Microsoft.Xna.Framework.Graphics.ClearOptions.Target | Microsoft.Xna.Framework.Graphics.ClearOptions.Stencil, letterboxed ? Letterbox : bg, 1f, 0);
         device.Viewport = new Viewport(layout.viewX, layout.viewY, layout.viewWidth, layout.viewHeight);
         batch.Begin(layout.viewWidth, layout.viewHeight);
         textures.BeginFrame(frame);
@@ -60,13 +69,8 @@ internal sealed class SceneRenderer : IDisposable
         float sx = layout.viewWidth / sw, sy = layout.viewHeight / sh;
         float k = sw / Canvas.ReferenceWidth;
         canvasView = new Affine2(k * sx, 0, 0, -k * sy, sw * 0.5f * sx, sh * 0.5f * sy);
-
-        var renderers = engine.RenderersInDrawOrder();
-        var canvases = engine.CanvasesInDrawOrder();
-        var cam = engine.mainCamera;
-        bool world = cam != null && cam.isActiveAndEnabled && cam.orthographicSize > 0;
-        var bg = world ? cam!.backgroundColor : Color.black;
-        batch.Add(white, Premul(bg, 1f), 0, 0, 0, 0, layout.viewWidth, 0, 1, 0, layout.viewWidth, layout.viewHeight, 1, 1, 0, layout.viewHeight, 0, 1);
+        if (letterboxed)
+            batch.Add(white, bg, 0, 0, 0, 0, layout.viewWidth, 0, 1, 0, layout.viewWidth, layout.viewHeight, 1, 1, 0, layout.viewHeight, 0, 1);
 
         for (int i = 0; i < canvases.Count; i++)
             if (canvases[i].sortingOrder < 0) DrawCanvas(canvases[i]);

@@ -792,16 +792,20 @@ public static class TileArt
     });
 
     /// <summary>The float mask: the face's rounded rectangle, scaled about the face centre to open the face.</summary>
-    public static Sprite FloatMask() => ArtKit.MakeSprite("tile/mask/float", W, H, (c, _) =>
+    /// Clipping by its rectangle looks the same on screen (the face's own corners stay rounded), and lets the host
+    /// crop instead of using the stencil buffer, which keeps the grow-in of 144 tiles within the frame budget.
+    public static Sprite FloatMask() => AsRectangle(ArtKit.MakeSprite("tile/mask/float", W, H, (c, _) =>
     {
         using var p = ArtKit.Fill(SKColors.White);
         c.DrawRoundRect(new SKRect(0, 0, W, H), R, R, p);
-    }, new Vector2(0.5f, 0.5f));
+    }, new Vector2(0.5f, 0.5f)));
+
+    private static Sprite AsRectangle(Sprite s) => new(s.name, s.width, s.height, s.rasterize, s.pivot) { isRectangle = true };
 
     /// <summary>The grow mask: a window whose pivot is its bottom-right corner.</summary>
-    public static Sprite GrowMask() => ArtKit.MakeSprite("tile/mask/grow", growMaskWidth, growMaskHeight, (c, _) =>
+    public static Sprite GrowMask() => AsRectangle(ArtKit.MakeSprite("tile/mask/grow", growMaskWidth, growMaskHeight, (c, _) =>
     {
         using var p = new SKPaint { Color = SKColors.White, IsAntialias = false };
         c.DrawRect(new SKRect(0, 0, growMaskWidth, growMaskHeight), p);
-    }, new Vector2(1f, 0f));
+    }, new Vector2(1f, 0f)));
 }

@@ -94,6 +94,21 @@ internal sealed class Track
         }
     }
 
+    /// <summary>Adds src[0..count) into a loop's channel from frame <paramref name="at"/> on, wrapping round its end.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static void AddWrapped(float[] dst, int at, float[] src, int count)
+    {
+        var frames = dst.Length;
+        var pos = ((at % frames) + frames) % frames;
+        for (var k = 0; k < count;)
+        {
+            var run = Math.Min(count - k, frames - pos);
+            for (var i = 0; i < run; i++) dst[pos + i] += src[k + i];
+            k += run;
+            pos = 0;
+        }
+    }
+
     /// <summary>The side gains of an equal-power pan (−1 left … +1 right); both equal to the gain on a mono track.</summary>
     public (float left, float right) PanGains(double gain, double pan)
     {

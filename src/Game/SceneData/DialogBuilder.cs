@@ -37,7 +37,7 @@ public static class DialogBuilder
         var root = Root("PauseDialog", canvas);
         var dlg = root.AddComponent<PauseDlg>();
         dlg.scene = scene;
-        var body = Frame(dlg, root, "PAUSED", top: 370, bottom: 360, maskAlpha: Dialog.MaskAlpha);
+        var body = Frame(dlg, root, "PAUSED", top: 365, bottom: 365, maskAlpha: Dialog.MaskAlpha);
         dlg.switchMusic = SwitchRow(body, "MUSIC", "music", 195);
         dlg.switchSound = SwitchRow(body, "SOUND", "sound", 65);
         dlg.switchAutoFit = SwitchRow(body, "AUTO ZOOM", "autofit", -65);
@@ -57,7 +57,7 @@ public static class DialogBuilder
         var dlg = root.AddComponent<ScoreDlg>();
         dlg.scene = scene;
         // The board's celebration backdrop darkens the screen; this mask only catches presses.
-        var body = Frame(dlg, root, "LEVEL CLEAR", top: 520, bottom: 440, maskAlpha: 0f);
+        var body = Frame(dlg, root, "LEVEL CLEAR", top: 495, bottom: 495, maskAlpha: 0f);
 
         // The slots sit where three stars land, turned as they land.
         var slots = new[] { (new Vector2(-210, 190), 0.83f, 20f), (new Vector2(0, 246), 1f, 0f), (new Vector2(210, 190), 0.83f, -20f) };
@@ -80,15 +80,16 @@ public static class DialogBuilder
         (dlg.star1, dlg.star2, dlg.star3) = (stars[0], stars[1], stars[2]);
         dlg.animLight.enabled = false;
 
-        dlg.textScore = InfoPlate(body, "TIME", new Vector2(-190, -20));
-        dlg.textBest = InfoPlate(body, "BEST", new Vector2(190, -20));
-        dlg.imageNew = Picture(body, "NewBest", NewBestArt, new Vector2(250, 78), new Vector2(224, 96));
-        dlg.imageNew.transform.localEulerAngles = new Vector3(0, 0, -8);
+        dlg.textScore = InfoPlate(body, "TIME", new Vector2(-190, -50));
+        dlg.textBest = InfoPlate(body, "BEST", new Vector2(190, -50));
+        // Pinned under the best time.
+        dlg.imageNew = Picture(body, "NewBest", NewBestArt, new Vector2(240, -170), new Vector2(224, 96));
+        dlg.imageNew.transform.localEulerAngles = new Vector3(0, 0, 6);
         dlg.imageNew.gameObject.SetActive(false);
 
         var size = new Vector2(340, 140);
-        dlg.btnReplay = TextButton(body, "BtnReplay", "REPLAY", "replay", "orange", new Vector2(-190, -290), size, scene.OnButtonReplay);
-        dlg.btnNext = TextButton(body, "BtnNext", "NEXT", "next", "green", new Vector2(190, -290), size, scene.OnButtonNext);
+        dlg.btnReplay = TextButton(body, "BtnReplay", "REPLAY", "replay", "orange", new Vector2(-190, -335), size, scene.OnButtonReplay);
+        dlg.btnNext = TextButton(body, "BtnNext", "NEXT", "next", "green", new Vector2(190, -335), size, scene.OnButtonNext);
         WireClose(dlg, dlg.OnClose);
         return dlg;
     }
@@ -99,7 +100,7 @@ public static class DialogBuilder
         var root = Root("SettingDialog", canvas);
         var dlg = root.AddComponent<SettingDlg>();
         dlg.scene = scene;
-        var body = Frame(dlg, root, "SETTINGS", top: 370, bottom: 360, maskAlpha: Dialog.MaskAlpha);
+        var body = Frame(dlg, root, "SETTINGS", top: 365, bottom: 365, maskAlpha: Dialog.MaskAlpha);
         dlg.switchMusic = SwitchRow(body, "MUSIC", "music", 195);
         dlg.switchSound = SwitchRow(body, "SOUND", "sound", 65);
         dlg.switchAutoFit = SwitchRow(body, "AUTO ZOOM", "autofit", -65);
@@ -127,7 +128,8 @@ public static class DialogBuilder
         return root;
     }
 
-    /// <summary>Mask, backs, body, ornament, title and close button; returns the body.</summary>
+    /// <summary>Mask, backs, body, ornament, title and close button; returns the body. Halves of equal height
+    /// meet without a seam (each is drawn as half of one panel).</summary>
     private static Transform Frame(Dialog dlg, GameObject root, string titleText, float top, float bottom, float maskAlpha)
     {
         dlg.maskPanel = FullImg("Mask", root.transform, Pic(MaskArt), new Color(0, 0, 0, maskAlpha));

@@ -58,7 +58,8 @@ public class SwitchButton : Component, IPointerClickHandler, IPointerDownHandler
     protected override void LateUpdate() => ClipTracks();
 
     // The tracks slide by more than their window is wide; each one is cut to the part that lies inside the
-    // window (the track's own rectangle at x = 0), so the parked track never shows beside the switch.
+    // window (the track's own rectangle at x = 0), so the parked track never shows beside the switch. A track
+    // parked under the other one is hidden outright: its cut end would show at the other's rounded end.
     private void ClipTracks()
     {
         Clip(backOn);
@@ -71,6 +72,8 @@ public class SwitchButton : Component, IPointerClickHandler, IPointerDownHandler
         float w = track.rectTransform.sizeDelta.X;
         if (w <= 0) return;
         float x = track.transform.localPosition.X;
+        bool parked = MathF.Abs(x) >= TrackShift - 0.01f;
+        if (track.enabled == parked) track.enabled = !parked;
         float amount = Math.Clamp((w - MathF.Abs(x)) / w, 0f, 1f);
         if (amount >= 1f)
         {

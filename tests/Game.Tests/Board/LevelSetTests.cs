@@ -16,6 +16,18 @@ public class LevelSetTests
     }
 
     [Fact]
+    public void The_game_finds_a_level_by_its_resource_path_and_reads_it_with_its_own_key()
+    {
+        var resources = new Mahjong.Platform.ResourceRegistry(GamePaths.ResourcesDirectory);
+        var scene = new GameScene();
+        scene.PrepareCipher();
+        var path = Setting.GetLevelResourcePath(Setting.GetNormalLevelName(1, 1));
+        Assert.Equal(ShippedLevels.Read("01-01"), scene.ReadLevel(path, resources.LoadText(path)));
+        var daily = Setting.GetLevelResourcePath(Setting.GetDailyLevelName(2, 29));
+        Assert.NotEmpty(scene.ReadLevel(daily, resources.LoadText(daily)));
+    }
+
+    [Fact]
     public void The_set_holds_every_stage_level_and_every_day_of_a_leap_year()
     {
         var names = Designer.AllNames().ToList();
