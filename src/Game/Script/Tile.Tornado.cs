@@ -98,6 +98,16 @@ public partial class Tile
         dice.sortingLayerName = LayerBoard;
     }
 
+    /// <summary>Stops the swirl at once, wherever the tile is: no start still to come, no flight home, board layer.</summary>
+    public void StopTornado()
+    {
+        CancelInvoke(nameof(StartTornado));
+        transform.DOKill();
+        isTornado = false;
+        speed = Vector2.Zero;
+        dice.sortingLayerName = LayerBoard;
+    }
+
     /// <summary>Seconds the flight back to <paramref name="pt"/> takes: the distance over the last swirl speed.</summary>
     public float ReturnDuration(Vector3 pt)
     {

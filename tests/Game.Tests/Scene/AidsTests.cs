@@ -242,6 +242,44 @@ public class ShuffleTests
         Assert.True(board.scene.isAnimation);
     }
 
+    [Theory]
+    [InlineData(6)]   // before the swirl starts
+    [InlineData(60)]  // mid-swirl
+    [InlineData(198)] // flying home
+    public void A_shuffle_broken_off_for_a_replay_leaves_nothing_running(int frames)
+    {
+        using var board = new AidsBoard();
+        var tiles = Stack(board);
+        board.scene.dealLog = new();
+        board.scene.OnShuffle();
+        board.engine.StepFrames(frames);
+        Assert.True(board.scene.IsShuffling());
+        int dealt = board.scene.dealLog.Count;
+
+        board.scene.CancelShuffle();
+        Assert.False(board.scene.IsShuffling());
+        Assert.False(board.scene.isAnimation);
+        Assert.False(board.scene.gameWind.gameObject.activeSelf);
+        var where = tiles.Select(t => t.transform.localPosition).ToList();
+        board.engine.StepFrames(300);
+        Assert.Equal(dealt, board.scene.dealLog.Count);
+        Assert.Equal(where, tiles.Select(t => t.transform.localPosition).ToList());
+        Assert.All(tiles, t => Assert.False(t.isTornado));
+        Assert.All(tiles, t => Assert.Equal("Default", t.dice.sortingLayerName));
+        Assert.False(board.scene.gameWind.gameObject.activeSelf);
+        Assert.False(board.scene.isAnimation);
+    }
+
+    [Fact]
+    public void Breaking_off_when_no_shuffle_runs_changes_nothing()
+    {
+        using var board = new AidsBoard();
+        Stack(board);
+        board.scene.isAnimation = true; // the grow-in
+        board.scene.CancelShuffle();
+        Assert.True(board.scene.isAnimation);
+    }
+
     [Fact]
     public void During_the_aid_tutorial_the_shuffle_is_free_and_its_end_completes_the_tutorial()
     {

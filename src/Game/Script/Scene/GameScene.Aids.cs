@@ -173,6 +173,31 @@ public partial class GameScene
         if (isShowSecondTutorial) EndItemTutorial();
     }
 
+    /// <summary>Whether a shuffle is between its press and its end.</summary>
+    public bool IsShuffling() =>
+        IsInvoking(nameof(BeginTornado)) || IsInvoking(nameof(OnStopShuffle)) || IsInvoking(nameof(EndTornado));
+
+    /// <summary>
+    /// Breaks off a running shuffle, for a board that is about to be replayed or reloaded: its remaining steps
+    /// are dropped, the picture goes and every tile stops swirling where it is. Otherwise the steps would
+    /// deal and fly home the tiles of the next board, and tiles back in the pool would swirl again when reused.
+    /// Does nothing when no shuffle runs.
+    /// </summary>
+    public void CancelShuffle()
+    {
+        if (!IsShuffling()) return;
+        CancelInvoke(nameof(BeginTornado));
+        CancelInvoke(nameof(OnStopShuffle));
+        CancelInvoke(nameof(EndTornado));
+        gameWind.DOKill();
+        gameWind.transform.DOKill();
+        gameWind.color = new Color(1, 1, 1, 0);
+        gameWind.gameObject.SetActive(false);
+        if (gameWindAnim != null) gameWindAnim.speed = 0;
+        foreach (var t in gameTilesList) t.StopTornado();
+        isAnimation = false;
+    }
+
     // ---- the aid tutorial's share ----
 
     private void CloseItemTutorialTip()
