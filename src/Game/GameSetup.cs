@@ -20,6 +20,34 @@ public sealed record GameStartOptions
     public string? artSheet { get; init; }
     /// <summary>Write every sound as a WAV file into this folder and exit, without a window.</summary>
     public string? soundDump { get; init; }
+    /// <summary>Presses to make at given frames, as a player would (checking screens by script).</summary>
+    public IReadOnlyList<ScriptedPress> presses { get; init; } = Array.Empty<ScriptedPress>();
+}
+
+/// <summary>A key press or a tap at a frame. Tap coordinates are screen pixels from the top-left.</summary>
+public sealed record ScriptedPress(long frame, KeyCode key, float x, float y)
+{
+    public bool isTap => key == KeyCode.None;
+
+    /// <summary>Reads "escape@300", "h@120", "s@400" or "270,480@200".</summary>
+    public static bool TryParse(string text, out ScriptedPress press)
+    {
+        press = null!;
+        var at = text.LastIndexOf('@');
+        if (at <= 0 || !long.TryParse(text[(at + 1)..], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out long frame) || frame < 1)
+            return false;
+        var what = text[..at].Trim().ToLowerInvariant();
+        var key = what switch { "escape" or "esc" => KeyCode.Escape, "h" => KeyCode.H, "s" => KeyCode.S, _ => KeyCode.None };
+        if (key != KeyCode.None) { press = new ScriptedPress(frame, key, 0, 0); return true; }
+        var xy = what.Split(',');
+        if (xy.Length == 2 && float.TryParse(xy[0], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float x)
+            && float.TryParse(xy[1], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float y) && x >= 0 && y >= 0)
+        {
+            press = new ScriptedPress(frame, KeyCode.None, x, y);
+            return true;
+        }
+        return false;
+    }
 }
 
 /// <summary>Registers the game's scenes, art and sound with an engine and opens the first screen.</summary>
@@ -31,6 +59,10 @@ public static class GameSetup
         Art.GameArt.Register(engine.resources);
         Audio.SoundBank.Register(engine.resources);
         engine.RegisterScene(GameSceneBuilder.SceneName, () => GameSceneBuilder.Build());
+        // Until the stage and level selection screens exist, leaving the board comes back to a fresh board of the
+        // saved level rather than to a black screen.
+        foreach (var selection in new[] { SceneIndex.StageScene, SceneIndex.LevelScene })
+            engine.RegisterScene(MyScene.SceneName(selection)!, () => GameSceneBuilder.Build());
 
         if (options.stage is int stage && options.level is int level)
         {
@@ -54,7 +86,26 @@ public static class GameSetup
             GameObject.DontDestroyOnLoad(watcher);
             watcher.AddComponent<QuitWhenResultShown>();
         }
+        if (options.presses.Count > 0) PlayPresses(engine, options.presses);
         engine.LoadSceneNow(GameSceneBuilder.SceneName);
+    }
+
+    private static void PlayPresses(Engine engine, IReadOnlyList<ScriptedPress> presses)
+    {
+        var pending = presses.OrderBy(p => p.frame).ToList();
+        var release = new List<KeyCode>();
+        engine.beforeFrame += e =>
+        {
+            foreach (var k in release) e.input.KeyUp(k);
+            release.Clear();
+            while (pending.Count > 0 && pending[0].frame <= e.frameCount)
+            {
+                var p = pending[0];
+                pending.RemoveAt(0);
+                if (p.isTap) e.input.Tap(p.x, e.screen.height - p.y);
+                else { e.input.KeyDown(p.key); release.Add(p.key); }
+            }
+        };
     }
 
     /// <summary>Work done without a window (the art sheet, the sound dump). Returns the exit code, or null when

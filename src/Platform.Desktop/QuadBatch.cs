@@ -9,13 +9,11 @@ internal enum QuadMode
 {
     /// <summary>Colour with premultiplied alpha blending.</summary>
     Normal,
-    /// <summary>Writes 1 into the stencil where the picture's alpha is above one half; no colour.</summary>
+    /// <summary>Writes the stencil value into the stencil where the picture's alpha is above one half; no colour.</summary>
     StencilWrite,
-    /// <summary>Writes 0 back where <see cref="StencilWrite"/> wrote, clearing just that area.</summary>
-    StencilClear,
-    /// <summary>Colour only where the stencil holds 1.</summary>
+    /// <summary>Colour only where the stencil holds the stencil value.</summary>
     InsideStencil,
-    /// <summary>Colour only where the stencil does not hold 1.</summary>
+    /// <summary>Colour only where the stencil does not hold the stencil value.</summary>
     OutsideStencil,
 }
 
@@ -33,10 +31,12 @@ internal sealed class QuadBatch : IDisposable
     private readonly BasicEffect colourEffect;
     private readonly AlphaTestEffect stencilEffect;
     private readonly BlendState noColour;
-    private readonly DepthStencilState stencilWrite, stencilClear, stencilInside, stencilOutside;
+    // one state per stencil value: a state cannot change once the device has used it
+    private readonly DepthStencilState?[] stencilWrite = new DepthStencilState?[256], stencilInside = new DepthStencilState?[256], stencilOutside = new DepthStencilState?[256];
     private int quadCount;
     private Texture2D? texture;
     private QuadMode mode;
+    private int stencilValue = 1;
 
     /// <summary>Draw calls issued since the last <see cref="Begin"/> (the benchmark reports it).</summary>
     public int drawCalls { get; private set; }
@@ -53,10 +53,6 @@ internal sealed class QuadBatch : IDisposable
         colourEffect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
         stencilEffect = new AlphaTestEffect(device) { VertexColorEnabled = true, AlphaFunction = CompareFunction.Greater, ReferenceAlpha = 127 };
         noColour = new BlendState { ColorWriteChannels = ColorWriteChannels.None, Name = "no colour" };
-        stencilWrite = Stencil(CompareFunction.Always, StencilOperation.Replace, 1);
-        stencilClear = Stencil(CompareFunction.Always, StencilOperation.Replace, 0);
-        stencilInside = Stencil(CompareFunction.Equal, StencilOperation.Keep, 1);
-        stencilOutside = Stencil(CompareFunction.NotEqual, StencilOperation.Keep, 1);
     }
 
     private static DepthStencilState Stencil(CompareFunction f, StencilOperation pass, int reference) => new()
@@ -91,11 +87,22 @@ internal sealed class QuadBatch : IDisposable
 
     public QuadMode currentMode => mode;
 
-    public void SetMode(QuadMode m)
+    public void SetMode(QuadMode m) => SetMode(m, stencilValue);
+
+    /// <summary>Sets the mode and the stencil value (1–255) that the stencil modes write or test.</summary>
+    public void SetMode(QuadMode m, int value)
     {
-        if (m == mode) return;
+        if (m == mode && value == stencilValue) return;
         Flush();
         mode = m;
+        stencilValue = Math.Clamp(value, 1, 255);
+    }
+
+    /// <summary>Clears the stencil buffer (all values used up).</summary>
+    public void ClearStencil()
+    {
+        Flush();
+        device.Clear(ClearOptions.Stencil, Microsoft.Xna.Framework.Vector4.Zero, 1f, 0);
     }
 
     /// <summary>Adds a quad given by its four corners in order around it (top-left, top-right, bottom-right, bottom-left
@@ -140,9 +147,8 @@ internal sealed class QuadBatch : IDisposable
         switch (mode)
         {
             case QuadMode.StencilWrite:
-            case QuadMode.StencilClear:
                 device.BlendState = noColour;
-                device.DepthStencilState = mode == QuadMode.StencilWrite ? stencilWrite : stencilClear;
+                device.DepthStencilState = stencilWrite[stencilValue] ??= Stencil(CompareFunction.Always, StencilOperation.Replace, stencilValue);
                 stencilEffect.Texture = texture;
                 effect = stencilEffect;
                 break;
@@ -150,8 +156,8 @@ internal sealed class QuadBatch : IDisposable
                 device.BlendState = BlendState.AlphaBlend;
                 device.DepthStencilState = mode switch
                 {
-                    QuadMode.InsideStencil => stencilInside,
-                    QuadMode.OutsideStencil => stencilOutside,
+                    QuadMode.InsideStencil => stencilInside[stencilValue] ??= Stencil(CompareFunction.Equal, StencilOperation.Keep, stencilValue),
+                    QuadMode.OutsideStencil => stencilOutside[stencilValue] ??= Stencil(CompareFunction.NotEqual, StencilOperation.Keep, stencilValue),
                     _ => DepthStencilState.None,
                 };
                 colourEffect.Texture = texture;
@@ -169,6 +175,7 @@ internal sealed class QuadBatch : IDisposable
         colourEffect.Dispose();
         stencilEffect.Dispose();
         noColour.Dispose();
-        stencilWrite.Dispose(); stencilClear.Dispose(); stencilInside.Dispose(); stencilOutside.Dispose();
+        foreach (var list in new[] { stencilWrite, stencilInside, stencilOutside })
+            foreach (var st in list) st?.Dispose();
     }
 }

@@ -7,8 +7,9 @@ namespace Mahjong.Platform.Desktop;
 /// Draws one frame of an engine: the canvases under the world, the world's sprites through the main camera in
 /// drawing order, then the other canvases, each canvas tree depth-first in sibling order.
 /// Sprite masks: a sprite that shows only inside masks is cropped on the CPU when it and its one covering
-/// mask are upright rectangles (the common case, no state change); otherwise the masks are written into the
-/// stencil buffer and the sprite is drawn with a stencil test. Upright pictures are snapped to whole pixels
+/// mask are upright rectangles (the common case, no state change); otherwise its masks are written into the
+/// stencil buffer with a value of their own (1–255, so nothing has to be erased between tiles) and the sprite is
+/// drawn where the stencil holds that value. Upright pictures are snapped to whole pixels
 /// and drawn from textures of their exact pixel size, so neighbouring tiles do not shimmer.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
@@ -21,6 +22,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<SpriteMask> activeMasks = new();
     private readonly List<SpriteMask> affecting = new();
     private readonly List<SpriteMask> stencilMasks = new();
+    private int stencilValue;
     private readonly float[] fanX = new float[8], fanY = new float[8];
     private Affine2 worldView, canvasView;
     private long frame;
@@ -47,8 +49,17 @@ internal sealed class SceneRenderer : IDisposable
     public void Draw(Engine engine, in ScreenLayout layout)
     {
         frame++;
+        var renderers = engine.RenderersInDrawOrder();
+        var canvases = engine.CanvasesInDrawOrder();
+        var cam = engine.mainCamera;
+        bool world = cam != null && cam.isActiveAndEnabled && cam.orthographicSize > 0;
+        var bg = Premul(world ? cam!.backgroundColor : Color.black, 1f);
+        bool letterboxed = layout.viewWidth != layout.windowWidth || layout.viewHeight != layout.windowHeight;
+
+        // a clear is far cheaper than a full-screen quad on a software renderer: the camera's colour fills the
+        // window when the picture covers it, else the letterbox colour does and a quad fills the picture
         device.Viewport = new Viewport(0, 0, layout.windowWidth, layout.windowHeight);
-        device.Clear(Microsoft.Xna.Framework.Graphics.ClearOptions.Target | Microsoft.Xna.Framework.Graphics.ClearOptions.Stencil, Letterbox, 1f, 0);
+        device.Clear(Microsoft.Xna.Framework.Graphics.ClearOptions.Target | Microsoft.Xna.Framework.Graphics.ClearOptions.Stencil, letterboxed ? Letterbox : bg, 1f, 0);
         device.Viewport = new Viewport(layout.viewX, layout.viewY, layout.viewWidth, layout.viewHeight);
         batch.Begin(layout.viewWidth, layout.viewHeight);
         textures.BeginFrame(frame);
@@ -58,13 +69,8 @@ internal sealed class SceneRenderer : IDisposable
         float sx = layout.viewWidth / sw, sy = layout.viewHeight / sh;
         float k = sw / Canvas.ReferenceWidth;
         canvasView = new Affine2(k * sx, 0, 0, -k * sy, sw * 0.5f * sx, sh * 0.5f * sy);
-
-        var renderers = engine.RenderersInDrawOrder();
-        var canvases = engine.CanvasesInDrawOrder();
-        var cam = engine.mainCamera;
-        bool world = cam != null && cam.isActiveAndEnabled && cam.orthographicSize > 0;
-        var bg = world ? cam!.backgroundColor : Color.black;
-        batch.Add(white, Premul(bg, 1f), 0, 0, 0, 0, layout.viewWidth, 0, 1, 0, layout.viewWidth, layout.viewHeight, 1, 1, 0, layout.viewHeight, 0, 1);
+        if (letterboxed)
+            batch.Add(white, bg, 0, 0, 0, 0, layout.viewWidth, 0, 1, 0, layout.viewWidth, layout.viewHeight, 1, 1, 0, layout.viewHeight, 0, 1);
 
         for (int i = 0; i < canvases.Count; i++)
             if (canvases[i].sortingOrder < 0) DrawCanvas(canvases[i]);
@@ -136,18 +142,20 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             }
 
-            if (!SameMasks(affecting, stencilMasks))
+            if (stencilValue == 0 || !SameMasks(affecting, stencilMasks))
             {
-                if (stencilMasks.Count > 0) WriteMasks(stencilMasks, QuadMode.StencilClear);
-                WriteMasks(affecting, QuadMode.StencilWrite);
+                if (stencilValue == 255) { batch.ClearStencil(); stencilValue = 0; }
+                stencilValue++;
+                WriteMasks(affecting, stencilValue);
                 stencilMasks.Clear();
                 stencilMasks.AddRange(affecting);
             }
-            batch.SetMode(inside ? QuadMode.InsideStencil : QuadMode.OutsideStencil);
+            batch.SetMode(inside ? QuadMode.InsideStencil : QuadMode.OutsideStencil, stencilValue);
             DrawSprite(sprite, r.drawSize, m, r.flipX, r.flipY, colour, null);
         }
 
-        if (stencilMasks.Count > 0) { WriteMasks(stencilMasks, QuadMode.StencilClear); stencilMasks.Clear(); }
+        stencilMasks.Clear();
+        stencilValue = 0; // the next frame starts from a cleared stencil
         batch.SetMode(QuadMode.Normal);
     }
 
@@ -158,9 +166,9 @@ internal sealed class SceneRenderer : IDisposable
         return true;
     }
 
-    private void WriteMasks(List<SpriteMask> list, QuadMode mode)
+    private void WriteMasks(List<SpriteMask> list, int value)
     {
-        batch.SetMode(mode);
+        batch.SetMode(QuadMode.StencilWrite, value);
         for (int i = 0; i < list.Count; i++)
         {
             var mk = list[i];
@@ -203,7 +211,7 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>An upright rectangle of local units; snapped to whole pixels when asked.</summary>
-    private void DrawUpright(Sprite? sprite, Texture2D? tex, in Affine2 m, float x0, float y0, float x1, float y1,
+    private void DrawUpright(Sprite? sprite, TexRegion? given, in Affine2 m, float x0, float y0, float x1, float y1,
         float uL, float uR, float vT, float vB, XColor colour, Rect? clip, bool snap)
     {
         float l = m.X(x0, y1), r = m.X(x1, y1), t = m.Y(x0, y1), b = m.Y(x0, y0);
@@ -217,8 +225,9 @@ internal sealed class SceneRenderer : IDisposable
             pw = MathF.Round(pw); ph = MathF.Round(ph);
             r = l + pw; b = t + ph;
         }
-        tex ??= textures.Get(sprite!, pw, ph);
-        if (tex == null) return;
+        TexRegion tex;
+        if (given is { } g) tex = g;
+        else if (!textures.Get(sprite!, pw, ph, out tex)) return;
         if (clip is { } c)
         {
             float cl = MathF.Max(l, c.left), cr = MathF.Min(r, c.right), ct = MathF.Max(t, c.top), cb = MathF.Min(b, c.bottom);
@@ -227,21 +236,22 @@ internal sealed class SceneRenderer : IDisposable
             float nvT = vT + (vB - vT) * (ct - t) / ph, nvB = vT + (vB - vT) * (cb - t) / ph;
             l = cl; r = cr; t = ct; b = cb; uL = nuL; uR = nuR; vT = nvT; vB = nvB;
         }
-        batch.Add(tex, colour, l, t, uL, vT, r, t, uR, vT, r, b, uR, vB, l, b, uL, vB);
+        batch.Add(tex.texture, colour, l, t, tex.U(uL), tex.V(vT), r, t, tex.U(uR), tex.V(vT), r, b, tex.U(uR), tex.V(vB), l, b, tex.U(uL), tex.V(vB));
     }
 
     /// <summary>Any affine quad (turned, sheared, folded about x or y).</summary>
-    private void DrawTurned(Sprite? sprite, Texture2D? tex, in Affine2 m, float x0, float y0, float x1, float y1,
+    private void DrawTurned(Sprite? sprite, TexRegion? given, in Affine2 m, float x0, float y0, float x1, float y1,
         float uL, float uR, float vT, float vB, XColor colour, float pixelW, float pixelH)
     {
         if (pixelW < 0.5f || pixelH < 0.5f) return;
-        tex ??= textures.Get(sprite!, pixelW, pixelH);
-        if (tex == null) return;
-        batch.Add(tex, colour,
-            m.X(x0, y1), m.Y(x0, y1), uL, vT,
-            m.X(x1, y1), m.Y(x1, y1), uR, vT,
-            m.X(x1, y0), m.Y(x1, y0), uR, vB,
-            m.X(x0, y0), m.Y(x0, y0), uL, vB);
+        TexRegion tex;
+        if (given is { } g) tex = g;
+        else if (!textures.Get(sprite!, pixelW, pixelH, out tex)) return;
+        batch.Add(tex.texture, colour,
+            m.X(x0, y1), m.Y(x0, y1), tex.U(uL), tex.V(vT),
+            m.X(x1, y1), m.Y(x1, y1), tex.U(uR), tex.V(vT),
+            m.X(x1, y0), m.Y(x1, y0), tex.U(uR), tex.V(vB),
+            m.X(x0, y0), m.Y(x0, y0), tex.U(uL), tex.V(vB));
     }
 
     // ---- interface ----
@@ -287,8 +297,9 @@ internal sealed class SceneRenderer : IDisposable
             else { float h = size.X / want; y0 += (size.Y - h) * 0.5f; y1 = y0 + h; }
         }
         var colour = Premul(img.color, a);
-        var tex = sprite == null ? white : textures.Get(sprite, (x1 - x0) * m.scaleX, (y1 - y0) * m.scaleY);
-        if (tex == null) return;
+        TexRegion tex;
+        if (sprite == null) tex = new TexRegion(white, 0, 0, 1, 1);
+        else if (!textures.Get(sprite, (x1 - x0) * m.scaleX, (y1 - y0) * m.scaleY, out tex)) return;
 
         float fill = Math.Clamp(img.fillAmount, 0f, 1f);
         if (img.type == ImageType.Filled && fill < 1f)
@@ -319,14 +330,14 @@ internal sealed class SceneRenderer : IDisposable
         else DrawTurned(null, tex, m, x0, y0, x1, y1, 0, 1, 0, 1, colour, 1, 1);
     }
 
-    private void Part(Texture2D tex, in Affine2 m, float x0, float y0, float x1, float y1, float uL, float uR, float vT, float vB, XColor colour)
+    private void Part(in TexRegion tex, in Affine2 m, float x0, float y0, float x1, float y1, float uL, float uR, float vT, float vB, XColor colour)
     {
         if (m.isAxisAligned) DrawUpright(null, tex, m, x0, y0, x1, y1, uL, uR, vT, vB, colour, null, false);
         else DrawTurned(null, tex, m, x0, y0, x1, y1, uL, uR, vT, vB, colour, 1, 1);
     }
 
     /// <summary>A clockwise pie of the rectangle, from the top (origin 0), right (1), bottom (2) or left (3).</summary>
-    private void Radial(Texture2D tex, in Affine2 m, float x0, float y0, float x1, float y1, float fill, int origin, XColor colour)
+    private void Radial(in TexRegion tex, in Affine2 m, float x0, float y0, float x1, float y1, float fill, int origin, XColor colour)
     {
         float cx = (x0 + x1) * 0.5f, cy = (y0 + y1) * 0.5f, hw = (x1 - x0) * 0.5f, hh = (y1 - y0) * 0.5f;
         float start = (origin & 3) * MathF.PI * 0.5f, end = start + fill * MathF.PI * 2f;
@@ -346,11 +357,12 @@ internal sealed class SceneRenderer : IDisposable
         for (int i = 0; i + 1 < n; i++)
         {
             float ax = fanX[i], ay = fanY[i], bx = fanX[i + 1], by = fanY[i + 1];
-            batch.Add(tex, colour,
-                m.X(cx, cy), m.Y(cx, cy), uc, vc,
-                m.X(ax, ay), m.Y(ax, ay), (ax - x0) * iw, (y1 - ay) * ih,
-                m.X(bx, by), m.Y(bx, by), (bx - x0) * iw, (y1 - by) * ih,
-                m.X(bx, by), m.Y(bx, by), (bx - x0) * iw, (y1 - by) * ih);
+            float ua = tex.U((ax - x0) * iw), va = tex.V((y1 - ay) * ih), ub = tex.U((bx - x0) * iw), vb = tex.V((y1 - by) * ih);
+            batch.Add(tex.texture, colour,
+                m.X(cx, cy), m.Y(cx, cy), tex.U(uc), tex.V(vc),
+                m.X(ax, ay), m.Y(ax, ay), ua, va,
+                m.X(bx, by), m.Y(bx, by), ub, vb,
+                m.X(bx, by), m.Y(bx, by), ub, vb);
         }
     }
 

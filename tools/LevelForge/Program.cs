@@ -20,6 +20,7 @@ public static class Program
           sheet STAGE|MONTH --png FILE [--fresh]
                                               draw a stage's 60 layouts (1-8) or a month's (m1-m12) side by side
           tutorial-search [--seed N]          find a file order for the matching tutorial's board
+          motifs                              list every silhouette with the most tiles it can give
 
         Common: --settings FILE  the settings file holding the level key (default: the game's resources)
         """;
@@ -41,6 +42,7 @@ public static class Program
                 "print" => Print(opts),
                 "sheet" => Sheet(opts),
                 "tutorial-search" => TutorialSearch(opts),
+                "motifs" => ListMotifs(),
                 _ => Fail($"unknown command {args[0]}"),
             };
         }
@@ -128,6 +130,21 @@ public static class Program
         else throw new ArgumentException($"not a stage or month: {which}");
         Printer.Sheet(names.Select(n => Load(o, n)).ToList(), png, columns: which.StartsWith('m') ? 7 : 10);
         Console.WriteLine($"drew {names.Count} layouts to {png}");
+        return 0;
+    }
+
+    private static int ListMotifs()
+    {
+        var stackings = Enum.GetValues<Stacking>();
+        for (int stage = 1; stage <= Designer.Stages; stage++)
+        {
+            Console.WriteLine($"{stage} {Motifs.StageTitles[stage - 1]}");
+            foreach (var m in Motifs.ForStage(stage))
+            {
+                var rooms = stackings.Select(st => $"{st} {Designer.Capacity(m, new[] { st }, 5),3}");
+                Console.WriteLine($"  {m.Name,-16} {string.Join("  ", rooms)}");
+            }
+        }
         return 0;
     }
 

@@ -22,6 +22,10 @@ public static class S
     public static Shape Ring(double cx, double cy, double r0, double r1) =>
         (u, v) => { double d = Sq(u - cx) + Sq(v - cy); return d <= r1 * r1 && d >= r0 * r0; };
 
+    /// <summary>An oval band: an ellipse less a smaller one, the band about as thick everywhere.</summary>
+    public static Shape OvalRing(double cx, double cy, double rx, double ry, double thickness) =>
+        Minus(Ellipse(cx, cy, rx, ry), Ellipse(cx, cy, rx - thickness, ry - thickness * ry / rx));
+
     /// <summary>A polygon from x, y pairs (even-odd rule).</summary>
     public static Shape Poly(params double[] xy)
     {

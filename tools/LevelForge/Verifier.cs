@@ -17,6 +17,12 @@ public sealed class VerifyReport
 /// <summary>Checks layouts and the shipped level files with the game's own reader and deal.</summary>
 public static class Verifier
 {
+    /// <summary>
+    /// The highest floor a layout may use: a matched pair in flight is drawn with a fixed lifted order that
+    /// stays above every tile only up to this floor.
+    /// </summary>
+    public const int HighestFloor = 7;
+
     /// <summary>The rules every layout keeps, apart from the deal: size, grid, no overlap, support.</summary>
     public static List<string> CheckStructure(string name, IReadOnlyList<(int x, int y, int floor)> tiles)
     {
@@ -25,8 +31,12 @@ public static class Verifier
         if (tiles.Count % 2 != 0) problems.Add($"{name}: odd number of tiles ({tiles.Count})");
         if (tiles.Count > Designer.MaxTiles) problems.Add($"{name}: {tiles.Count} tiles, more than {Designer.MaxTiles}");
         foreach (var t in tiles)
+        {
             if (t.x < 0 || t.x > 19 || t.y < 0 || t.y > 19 || t.floor < 0 || t.floor >= GameScene.MAX_FLOOR)
                 problems.Add($"{name}: tile {t} lies off the grid");
+            else if (t.floor > HighestFloor)
+                problems.Add($"{name}: tile {t} lies above floor {HighestFloor}, where a pair in flight would pass under it");
+        }
         for (int i = 0; i < tiles.Count; i++)
         {
             var a = tiles[i];

@@ -53,20 +53,44 @@ public static class ArtKit
     /// <summary>Pivot in 0..1 (bottom-left origin) of the picture point at (x, y) units from its top-left.</summary>
     public static Vector2 PivotAt(float x, float y, float w, float h) => new(x / w, 1f - y / h);
 
-    private static void Rasterize(int pw, int ph, Span<byte> target, Action<SKCanvas> draw)
+    private static void Rasterize(int pw, int ph, Span<byte> target, Action<SKCanvas> draw) => Rasterize(pw, ph, target, null, draw);
+
+    /// <summary>
+    /// Draws into the caller's buffer in place. <paramref name="fill"/>, when given, first writes every pixel
+    /// itself (large smooth backgrounds are far cheaper computed directly than through gradient shaders).
+    /// </summary>
+    internal static unsafe void Rasterize(int pw, int ph, Span<byte> target, PixelFill? fill, Action<SKCanvas> draw)
     {
         if (pw <= 0 || ph <= 0) return;
         if (target.Length < pw * ph * 4)
             throw new ArgumentException($"buffer of {target.Length} bytes is too small for {pw}×{ph}", nameof(target));
+        var pixels = target[..(pw * ph * 4)];
+        if (fill != null) fill(pixels, pw, ph);
+        else pixels.Clear();
         var info = new SKImageInfo(pw, ph, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var bitmap = new SKBitmap(info);
-        using (var canvas = new SKCanvas(bitmap))
+        fixed (byte* p = pixels)
         {
-            canvas.Clear(SKColors.Transparent);
-            draw(canvas);
+            using var surface = SKSurface.Create(info, (IntPtr)p, pw * 4)
+                ?? throw new InvalidOperationException($"cannot draw into a {pw}×{ph} buffer");
+            draw(surface.Canvas);
+            surface.Canvas.Flush();
         }
-        bitmap.GetPixelSpan().CopyTo(target);
     }
+
+    /// <summary>Writes premultiplied RGBA pixels of a w × h picture.</summary>
+    public delegate void PixelFill(Span<byte> rgba, int w, int h);
+
+    /// <summary>
+    /// A resizable sprite whose base is computed per pixel by <paramref name="fill"/> and then drawn over by
+    /// <paramref name="draw"/> (as <see cref="MakeResizable"/>).
+    /// </summary>
+    public static Sprite MakeFilled(string name, float w, float h, PixelFill fill, Action<SKCanvas, SKSize, float> draw, Vector2? pivot = null) =>
+        new(name, w, h, (pw, ph, buffer) => Rasterize(pw, ph, buffer, fill, canvas =>
+        {
+            float s = MathF.Min(pw / w, ph / h);
+            canvas.Scale(s);
+            draw(canvas, new SKSize(pw / s, ph / s), s);
+        }), pivot);
 
     /// <summary>Rasterises a sprite into a bitmap (art sheet, tests, benchmarks).</summary>
     public static SKBitmap Render(Sprite sprite, int pw, int ph)
@@ -131,10 +155,13 @@ public static class ArtKit
         c.Restore();
     }
 
+    /// <summary>A soft shadow of a rounded rectangle (Skia blurs these quickly, whatever their size).</summary>
     public static void SoftShadow(SKCanvas c, SKRect r, float radius, float dx, float dy, float sigma, SKColor color)
     {
-        using var path = RoundRectPath(r, radius);
-        SoftShadow(c, path, dx, dy, sigma, color);
+        using var p = Fill(color);
+        p.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, sigma);
+        r.Offset(dx, dy);
+        c.DrawRoundRect(r, radius, radius, p);
     }
 
     public static SKPath RoundRectPath(SKRect r, float radius)

@@ -337,8 +337,8 @@ public static class ArtSheet
             var tips = art.S("art/board/tips");
             float ty = top + 376 * k + 40 * k;
             Put(c, tips, left + w / 2, ty, k);
-            CenterText(c, "No more possible moves!", left + w / 2, ty - 30 * k, 44 * k, Palette.TextDark);
-            CenterText(c, "Use \"Shuffle\" to continue.", left + w / 2, ty + 26 * k, 44 * k, Palette.TextDark, bold: false);
+            CenterText(c, "No more possible moves!", left + w / 2, ty - 30 * k, 44 * k, Palette.HudText);
+            CenterText(c, "Use \"Shuffle\" to continue.", left + w / 2, ty + 26 * k, 44 * k, Palette.Gold, bold: false);
             // The selection effect on the board and a match flash frame.
             var flash = art.F("art/fx/match")[2];
             Put(c, flash, left + w * 0.3f, top + h * 0.62f, ppu * 2.5f);
@@ -375,8 +375,10 @@ public static class ArtSheet
                 using (var back = ArtKit.Fill(new SKColor(0x40, 0x48, 0x52)))
                     c.DrawRect(x, y, pw, ph, back);
                 PutRect(c, s, new SKRect(x, y, x + pw, y + ph));
-                Label(c, path.Replace("art/dialog/", ""), x, y + ph + 24, 20);
-                x += pw + 30;
+                var name = path.Replace("art/dialog/", "");
+                Label(c, name, x, y + ph + 24, 20);
+                float labelW = Fonts.UiBold == null ? 0 : ArtKit.InkBounds(name, Fonts.UiBold, 20).Width;
+                x += MathF.Max(pw, labelW) + 30;
                 rowH = MathF.Max(rowH, ph);
             }
         }

@@ -15,41 +15,81 @@ public static class BoardArt
     // --- background --------------------------------------------------------------------------------------
 
     /// <summary>A calm table: deep teal, a soft light toward the top, a faint lattice and darker corners.</summary>
-    public static Sprite Background() => ArtKit.MakeResizable("board/background", 1080, 1920, (c, size, _) =>
+    public static Sprite Background() => ArtKit.MakeFilled("board/background", 1080, 1920, TableFill,
+        (c, size, _) => DrawLattice(c, size.Width, size.Height));
+
+    /// <summary>Ordered-dither thresholds (4 × 4 Bayer), so the large dark gradients do not band.</summary>
+    private static readonly float[] Bayer = { 0, 8, 2, 10, 12, 4, 14, 6, 3, 11, 1, 9, 15, 7, 13, 5 };
+
+    /// <summary>
+    /// The table's colour at every pixel: a vertical gradient, a light pool above the middle and a vignette,
+    /// computed directly (a full-screen gradient shader costs several times as much).
+    /// </summary>
+    internal static void TableFill(Span<byte> px, int w, int h)
     {
-        float w = size.Width, h = size.Height;
-        using (var p = ArtKit.Fill(ArtKit.Vertical(0, h, Palette.TableTop, Palette.TableMid, Palette.TableBottom)))
-            c.DrawRect(0, 0, w, h, p);
-        using (var light = ArtKit.Fill(ArtKit.Radial(new SKPoint(w * 0.5f, h * 0.42f), h * 0.55f,
-                   new[] { new SKColor(0x3A, 0x8A, 0x86, 0x70), new SKColor(0x3A, 0x8A, 0x86, 0) })))
-            c.DrawRect(0, 0, w, h, light);
-        DrawLattice(c, w, h);
-        using (var vignette = ArtKit.Fill(ArtKit.Radial(new SKPoint(w * 0.5f, h * 0.5f), MathF.Max(w, h) * 0.75f,
-                   new[] { SKColors.Black.Fade(0f), SKColors.Black.Fade(0f), SKColors.Black.Fade(0.45f) }, new[] { 0f, 0.55f, 1f })))
-            c.DrawRect(0, 0, w, h, vignette);
-    });
+        SKColor top = Palette.TableTop, mid = Palette.TableMid, bottom = Palette.TableBottom;
+        var light = new SKColor(0x3A, 0x8A, 0x86);
+        float lightR = 0.55f * h, vignR = 0.75f * MathF.Max(w, h);
+        var pixels = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(px);
+        // The light and the vignette change slowly: work them out every 8 pixels and interpolate between.
+        const int step = 8;
+        int samples = w / step + 2;
+        Span<float> lightAt = samples <= 1024 ? stackalloc float[samples] : new float[samples];
+        Span<float> keepAt = samples <= 1024 ? stackalloc float[samples] : new float[samples];
+        for (int y = 0; y < h; y++)
+        {
+            float t = h > 1 ? y / (float)(h - 1) : 0;
+            SKColor a = t < 0.5f ? top : mid, b = t < 0.5f ? mid : bottom;
+            float u = t < 0.5f ? t * 2 : t * 2 - 1;
+            float br = a.Red + (b.Red - a.Red) * u, bg = a.Green + (b.Green - a.Green) * u, bb = a.Blue + (b.Blue - a.Blue) * u;
+            float dy1 = y - 0.42f * h, dy2 = y - 0.5f * h;
+            for (int k = 0; k < samples; k++)
+            {
+                float dx = k * step - 0.5f * w;
+                lightAt[k] = MathF.Max(0, 1 - MathF.Sqrt(dx * dx + dy1 * dy1) / lightR) * 0.44f;
+                float d = MathF.Sqrt(dx * dx + dy2 * dy2) / vignR;
+                keepAt[k] = d < 0.55f ? 1 : 1 - MathF.Min(1, (d - 0.55f) / 0.45f) * 0.45f;
+            }
+            int row = y * w;
+            int bayerRow = (y & 3) * 4;
+            for (int x = 0; x < w; x++)
+            {
+                int k = x / step;
+                float f = (x - k * step) / (float)step;
+                float l = lightAt[k] + (lightAt[k + 1] - lightAt[k]) * f;
+                float keep = keepAt[k] + (keepAt[k + 1] - keepAt[k]) * f;
+                float dither = Bayer[bayerRow + (x & 3)] / 16f;
+                uint r = (uint)Math.Min(255f, (br + (light.Red - br) * l) * keep + dither);
+                uint g = (uint)Math.Min(255f, (bg + (light.Green - bg) * l) * keep + dither);
+                uint bl = (uint)Math.Min(255f, (bb + (light.Blue - bb) * l) * keep + dither);
+                pixels[row + x] = r | g << 8 | bl << 16 | 0xFF000000u;
+            }
+        }
+    }
 
     /// <summary>A window-lattice pattern of interlocking diamonds with small knots, barely visible.</summary>
     private static void DrawLattice(SKCanvas c, float w, float h)
     {
-        const float step = 120;
-        using var line = ArtKit.Stroke(Palette.TablePattern, 3);
-        using var knot = ArtKit.Fill(Palette.TablePattern);
+        const float step = 120, d = step * 0.42f;
+        using var lines = new SKPathBuilder();
+        using var knots = new SKPathBuilder();
         for (float y = -step; y < h + step; y += step)
             for (float x = -step; x < w + step; x += step)
             {
-                float ox = ((int)(y / step) & 1) == 0 ? 0 : step / 2;
-                float cx = x + ox, cy = y;
-                using var b = new SKPathBuilder();
-                b.MoveTo(cx, cy - step * 0.42f);
-                b.LineTo(cx + step * 0.42f, cy);
-                b.LineTo(cx, cy + step * 0.42f);
-                b.LineTo(cx - step * 0.42f, cy);
-                b.Close();
-                using var diamond = b.Detach();
-                c.DrawPath(diamond, line);
-                c.DrawCircle(cx, cy, 7, knot);
+                float cx = x + (((int)(y / step) & 1) == 0 ? 0 : step / 2), cy = y;
+                lines.MoveTo(cx, cy - d);
+                lines.LineTo(cx + d, cy);
+                lines.LineTo(cx, cy + d);
+                lines.LineTo(cx - d, cy);
+                lines.Close();
+                knots.AddCircle(cx, cy, 7, SKPathDirection.Clockwise);
             }
+        using var linePath = lines.Detach();
+        using var knotPath = knots.Detach();
+        using (var line = ArtKit.Stroke(Palette.TablePattern, 3))
+            c.DrawPath(linePath, line);
+        using (var knot = ArtKit.Fill(Palette.TablePattern))
+            c.DrawPath(knotPath, knot);
     }
 
     /// <summary>A darker band behind the top display, fading into the table.</summary>
@@ -271,24 +311,34 @@ public static class BoardArt
 
     // --- tip panel and overlays --------------------------------------------------------------------------
 
-    /// <summary>The tip panel: a cream card with a wooden rim and a small gold corner knot on each side.</summary>
+    /// <summary>The tip panel: a dark glassy plate with a gold edge, like the display's plates, for light text.</summary>
     public static Sprite TipPanel() => ArtKit.MakeResizable("board/tips", 960, 230, (c, size, _) =>
     {
         var r = new SKRect(12, 10, size.Width - 12, size.Height - 18);
-        ArtKit.SoftShadow(c, r, 36, 0, 8, 10, SKColors.Black.Fade(0.4f));
-        DialogArt.WoodCard(c, r, 36, 12);
-        foreach (var x in new[] { r.Left + 34, r.Right - 34 })
-            Diamond(c, x, r.MidY, 10, Palette.Gold);
+        HudPlate(c, r, 40);
+        using var inner = ArtKit.Stroke(Palette.HudPlateEdge.Fade(0.3f), 2);
+        ArtKit.RoundRect(c, ArtKit.Inset(r, 10), 31, inner);
     });
 
     /// <summary>The dark cover behind the win fireworks: darker toward the edges.</summary>
-    public static Sprite FireMask() => ArtKit.MakeResizable("board/firemask", 1080, 1920, (c, size, _) =>
+    public static Sprite FireMask() => ArtKit.MakeFilled("board/firemask", 1080, 1920, (px, w, h) =>
     {
-        float w = size.Width, h = size.Height;
-        using var p = ArtKit.Fill(ArtKit.Radial(new SKPoint(w / 2, h * 0.45f), MathF.Max(w, h) * 0.7f,
-            new[] { new SKColor(0x05, 0x0A, 0x18, 0x90), new SKColor(0x02, 0x04, 0x0C, 0xE0) }));
-        c.DrawRect(0, 0, w, h, p);
-    });
+        float radius = 0.7f * MathF.Max(w, h);
+        var pixels = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(px);
+        for (int y = 0; y < h; y++)
+        {
+            float dy = y - 0.45f * h;
+            for (int x = 0; x < w; x += 4)
+            {
+                float dx = x - 0.5f * w;
+                float a = 0.56f + 0.32f * MathF.Min(1, MathF.Sqrt(dx * dx + dy * dy) / radius);
+                // Premultiplied deep night blue, the same for a run of four pixels.
+                uint v = (uint)(4 * a) | (uint)(8 * a) << 8 | (uint)(20 * a) << 16 | (uint)(255 * a) << 24;
+                int end = Math.Min(w, x + 4);
+                pixels.Slice(y * w + x, end - x).Fill(v);
+            }
+        }
+    }, (_, _, _) => { });
 
     /// <summary>The tutorial's ring that points at an aid button.</summary>
     public static Sprite ItemRing() => ArtKit.MakeSprite("board/itemring", 240, 240, (c, _) =>

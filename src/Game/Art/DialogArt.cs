@@ -15,15 +15,24 @@ public static class DialogArt
     /// <summary>Width of the wooden rim of panels.</summary>
     public const float Rim = 22;
 
-    /// <summary>A cream card inside a wooden rim (panels, tip panel).</summary>
+    /// <summary>A cream card inside a wooden rim (panels).</summary>
     internal static void WoodCard(SKCanvas c, SKRect r, float radius, float rim)
     {
-        using (var wood = ArtKit.Fill(ArtKit.Vertical(r.Top, r.Bottom, Palette.PanelWoodLight, Palette.PanelWood, Palette.PanelWoodDark)))
-            ArtKit.RoundRect(c, r, radius, wood);
         var inner = ArtKit.Inset(r, rim);
         float ir = MathF.Max(4, radius - rim);
-        using (var cream = ArtKit.Fill(ArtKit.Vertical(inner.Top, inner.Bottom, Palette.PanelCream, Palette.PanelCreamShade)))
-            ArtKit.RoundRect(c, inner, ir, cream);
+        // Only the rim gets a gradient; the card is one colour with a shaded border, which keeps big panels cheap.
+        using (var b = new SKPathBuilder())
+        {
+            b.FillType = SKPathFillType.EvenOdd;
+            b.AddRoundRect(r, radius, radius, SKPathDirection.Clockwise);
+            b.AddRoundRect(inner, ir, ir, SKPathDirection.Clockwise);
+            using var ring = b.Detach();
+            using var wood = ArtKit.Fill(ArtKit.Vertical(r.Top, r.Bottom, Palette.PanelWoodLight, Palette.PanelWood, Palette.PanelWoodDark));
+            c.DrawPath(ring, wood);
+        }
+        ArtKit.RoundRect(c, inner, ir, Palette.PanelCream);
+        using (var shade = ArtKit.Stroke(Palette.PanelCreamShade, 12))
+            ArtKit.RoundRect(c, ArtKit.Inset(inner, 6), MathF.Max(2, ir - 6), shade);
         using (var line = ArtKit.Stroke(Palette.PanelWoodDark.Fade(0.6f), 3))
             ArtKit.RoundRect(c, inner, ir, line);
         using (var hi = ArtKit.Stroke(SKColors.White.Fade(0.35f), 3))
@@ -103,43 +112,43 @@ public static class DialogArt
             ArtKit.RoundRect(c, new SKRect(band.Left + 12, band.Top + 10, band.Right - 12, band.MidY), 10, shine);
     });
 
-    /// <summary>The ornament that pops up over the title: gold cloud scrolls around a red jewel.</summary>
+    /// <summary>The ornament that pops up over the title: a gold crest of petals round a red jewel.</summary>
     public static Sprite Decoration() => ArtKit.MakeSprite("dialog/decoration", 340, 130, (c, _) =>
     {
-        float cx = 170, cy = 70;
-        using var gold = ArtKit.Fill(ArtKit.Vertical(20, 120, Palette.GoldLight, Palette.Gold, Palette.GoldDark));
-        using var line = ArtKit.Stroke(new SKColor(0x8A, 0x4A, 0x06), 4);
-        foreach (var side in new[] { -1f, 1f })
+        const float cx = 170, cy = 86;
+        using var gold = ArtKit.Fill(ArtKit.Vertical(6, 120, Palette.GoldLight, Palette.Gold, Palette.GoldDark));
+        using var line = ArtKit.Stroke(new SKColor(0x8A, 0x4A, 0x06), 3.5f);
+        // Petals fan out from behind the jewel: long low wings at the sides, a crown of short ones on top.
+        var petals = new (float angle, float length, float width)[]
+        {
+            (-80, 140, 30), (80, 140, 30), (-56, 70, 28), (56, 70, 28), (-28, 76, 30), (28, 76, 30), (0, 82, 32),
+        };
+        foreach (var (angle, length, width) in petals)
         {
             c.Save();
             c.Translate(cx, cy);
-            c.Scale(side, 1);
-            // A cloud scroll: two curls and a tail.
+            c.RotateDegrees(angle);
             using var b = new SKPathBuilder();
-            b.MoveTo(30, 18);
-            b.CubicTo(60, 40, 120, 36, 140, 8);
-            b.CubicTo(152, -10, 138, -34, 116, -30);
-            b.CubicTo(96, -26, 94, -2, 112, 0);
-            b.CubicTo(100, -12, 118, -20, 124, -8);
-            b.CubicTo(128, 8, 100, 20, 78, 8);
-            b.CubicTo(66, 0, 70, -24, 86, -26);
-            b.CubicTo(72, -36, 48, -24, 52, -4);
-            b.CubicTo(44, 0, 36, 4, 30, 18);
+            b.MoveTo(0, 0);
+            b.CubicTo(-width * 0.9f, -length * 0.3f, -width * 0.5f, -length * 0.8f, 0, -length);
+            b.CubicTo(width * 0.5f, -length * 0.8f, width * 0.9f, -length * 0.3f, 0, 0);
             b.Close();
-            using var scroll = b.Detach();
-            ArtKit.SoftShadow(c, scroll, 0, 4, 4, SKColors.Black.Fade(0.3f));
-            c.DrawPath(scroll, gold);
-            c.DrawPath(scroll, line);
+            using var petal = b.Detach();
+            ArtKit.SoftShadow(c, petal, 0, 3, 3, SKColors.Black.Fade(0.25f));
+            c.DrawPath(petal, gold);
+            c.DrawPath(petal, line);
+            using (var vein = ArtKit.Stroke(new SKColor(0xB8, 0x6E, 0x10), 2.5f))
+                c.DrawLine(0, -length * 0.25f, 0, -length * 0.8f, vein);
             c.Restore();
         }
         using var jewelPath = new SKPathBuilder();
-        jewelPath.AddCircle(cx, cy, 34, SKPathDirection.Clockwise);
+        jewelPath.AddCircle(cx, cy, 32, SKPathDirection.Clockwise);
         using var jp = jewelPath.Detach();
         ArtKit.SoftShadow(c, jp, 0, 4, 5, SKColors.Black.Fade(0.35f));
         c.DrawPath(jp, gold);
         c.DrawPath(jp, line);
         using (var jewel = ArtKit.Fill(ArtKit.Radial(new SKPoint(cx - 8, cy - 8), 30, new[] { new SKColor(0xFF, 0x8A, 0x7A), Palette.InkRed, Palette.InkRedDark })))
-            c.DrawCircle(cx, cy, 23, jewel);
+            c.DrawCircle(cx, cy, 22, jewel);
         using (var glint = ArtKit.Fill(SKColors.White.Fade(0.85f)))
             c.DrawOval(ArtKit.Centered(cx - 8, cy - 10, 12, 7), glint);
     });
@@ -164,7 +173,7 @@ public static class DialogArt
     });
 
     /// <summary>The dimming layer: plain white, the dialog tints it black and fades its alpha.</summary>
-    public static Sprite Mask() => ArtKit.MakeResizable("dialog/mask", 16, 16, (c, size, _) => c.Clear(SKColors.White));
+    public static Sprite Mask() => ArtKit.MakeFilled("dialog/mask", 16, 16, (px, _, _) => px.Fill(255), (_, _, _) => { });
 
     // --- buttons -----------------------------------------------------------------------------------------
 

@@ -35,34 +35,34 @@ public static class EffectArt
         const float cx = 0.5f, cy = 0.5f;
         float e = EaseOut(t);
         float fade = 1 - t;
-        // Core flash: strong in the first frames.
-        float core = MathF.Max(0, 1 - t * 2.2f);
-        if (core > 0)
-            using (var p = ArtKit.Fill(ArtKit.Radial(new SKPoint(cx, cy), 0.12f + 0.2f * e,
-                       new[] { SKColors.White.Fade(core), Palette.GoldLight.Fade(core * 0.7f), Palette.Gold.Fade(0f) })))
-                c.DrawCircle(cx, cy, 0.12f + 0.2f * e, p);
-        // Ring.
-        using (var ring = ArtKit.Stroke(Palette.GoldLight.Fade(fade * 0.9f), 0.05f * fade + 0.004f))
-        {
-            ring.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Solid, 0.01f);
+        // A soft golden bloom under everything, strongest at the start.
+        using (var bloom = ArtKit.Fill(ArtKit.Radial(new SKPoint(cx, cy), 0.45f,
+                   new[] { Palette.GoldLight.Fade(0.55f * fade * fade), Palette.Gold.Fade(0.25f * fade * fade), Palette.Gold.Fade(0f) })))
+            c.DrawCircle(cx, cy, 0.45f, bloom);
+        // Expanding ring.
+        using (var ring = ArtKit.Stroke(Palette.GoldLight.Fade(fade), 0.05f * fade + 0.006f))
             c.DrawCircle(cx, cy, 0.1f + 0.34f * e, ring);
-        }
-        // Rays.
-        using (var ray = ArtKit.Stroke(SKColors.White.Fade(fade * 0.85f), 0.025f * fade + 0.003f))
-            for (int k = 0; k < 8; k++)
-            {
-                float a = (k * 45 + 22.5f) * MathF.PI / 180;
-                float r0 = 0.08f + 0.3f * e, r1 = r0 + 0.12f * (1 - t * 0.6f);
-                c.DrawLine(cx + MathF.Cos(a) * r0, cy + MathF.Sin(a) * r0, cx + MathF.Cos(a) * r1, cy + MathF.Sin(a) * r1, ray);
-            }
-        // Sparks.
-        for (int k = 0; k < 12; k++)
+        using (var inner = ArtKit.Stroke(SKColors.White.Fade(fade * 0.9f), 0.018f * fade + 0.003f))
+            c.DrawCircle(cx, cy, 0.1f + 0.34f * e, inner);
+        // A white core with a four-point flare that shrinks away.
+        float core = MathF.Max(0, 1 - t * 1.6f);
+        if (core > 0)
         {
-            float a = (k * 30 + Hash(k, 3) * 20) * MathF.PI / 180;
-            float r = 0.12f + (0.28f + Hash(k, 5) * 0.12f) * e;
-            float size = 0.045f * (1 - t) + 0.005f;
+            using var flare = ArtKit.StarPath(cx, cy, 0.42f * core + 0.05f, 0.05f * core + 0.01f, 4, 45 * t);
+            using (var fp = ArtKit.Fill(SKColors.White.Fade(core)))
+                c.DrawPath(flare, fp);
+            using var corePaint = ArtKit.Fill(ArtKit.Radial(new SKPoint(cx, cy), 0.16f * core + 0.02f,
+                new[] { SKColors.White, SKColors.White, Palette.GoldLight.Fade(0f) }, new[] { 0f, 0.45f, 1f }));
+            c.DrawCircle(cx, cy, 0.16f * core + 0.02f, corePaint);
+        }
+        // Sparks flying out.
+        for (int k = 0; k < 14; k++)
+        {
+            float a = (k * 360f / 14 + Hash(k, 3) * 18) * MathF.PI / 180;
+            float r = 0.1f + (0.3f + Hash(k, 5) * 0.12f) * e;
+            float size = 0.055f * (1 - t) + 0.008f;
             using var star = ArtKit.StarPath(cx + MathF.Cos(a) * r, cy + MathF.Sin(a) * r, size, size * 0.3f, 4, k * 20);
-            using var p = ArtKit.Fill((k % 3 == 0 ? Palette.Mint : Palette.GoldLight).Fade(fade));
+            using var p = ArtKit.Fill((k % 3 == 0 ? Palette.Mint : k % 3 == 1 ? Palette.GoldLight : SKColors.White).Fade(fade));
             c.DrawPath(star, p);
         }
     });
@@ -116,7 +116,7 @@ public static class EffectArt
             if (t < 0.3f)
                 using (var flash = ArtKit.Fill(ArtKit.Radial(new SKPoint(cx, cy), 0.22f, new[] { SKColors.White.Fade(1 - t / 0.3f), light.Fade(0.6f * (1 - t / 0.3f)), color.Fade(0f) })))
                     c.DrawCircle(cx, cy, 0.22f, flash);
-            const int n = 28;
+            const int n = 32;
             for (int k = 0; k < n; k++)
             {
                 float a = (k * 360f / n + Hash(k, 7) * 8) * MathF.PI / 180;
@@ -125,13 +125,13 @@ public static class EffectArt
                 float tail = reach * MathF.Max(0, e - 0.28f);
                 var head = new SKPoint(cx + MathF.Cos(a) * r, cy + MathF.Sin(a) * r + drop);
                 var back = new SKPoint(cx + MathF.Cos(a) * tail, cy + MathF.Sin(a) * tail + drop * 0.6f);
-                using (var trail = ArtKit.Stroke(color.Fade(0.7f * fade), 0.014f * (1 - t * 0.5f)))
+                using (var trail = ArtKit.Stroke(color.Fade(0.7f * fade), 0.024f * (1 - t * 0.5f)))
                 {
                     trail.Shader = ArtKit.Linear(back, head, new[] { color.Fade(0f), color.Fade(0.85f * fade) });
                     c.DrawLine(back, head, trail);
                 }
                 float twinkle = t > 0.6f ? (MathF.Sin((k * 1.7f + t * 40)) * 0.5f + 0.5f) : 1;
-                ArtKit.Circle(c, head.X, head.Y, 0.014f * (1 - t * 0.4f), light.Fade(fade * twinkle));
+                ArtKit.Circle(c, head.X, head.Y, 0.022f * (1 - t * 0.4f), light.Fade(fade * twinkle));
             }
             // A small inner ring in white for depth.
             if (t > 0.1f && t < 0.8f)
@@ -140,7 +140,7 @@ public static class EffectArt
                 for (int k = 0; k < 12; k++)
                 {
                     float a = (k * 30 + 15) * MathF.PI / 180;
-                    ArtKit.Circle(c, cx + MathF.Cos(a) * inner, cy + MathF.Sin(a) * inner + drop, 0.01f, SKColors.White.Fade(fade * 0.9f));
+                    ArtKit.Circle(c, cx + MathF.Cos(a) * inner, cy + MathF.Sin(a) * inner + drop, 0.016f, SKColors.White.Fade(fade * 0.9f));
                 }
             }
         });
@@ -156,18 +156,17 @@ public static class EffectArt
     {
         const float w = 5.6f, h = 6.6f, cx = w / 2;
         float Radius(float y) => 0.35f + (w * 0.48f - 0.35f) * MathF.Pow(1 - y / h, 1.4f);   // y downward
-        // The body: a soft funnel.
-        using (var b = new SKPathBuilder())
+        // The body: two nested translucent veils give a soft-edged funnel (a blur or a gradient here would cost
+        // several times as much, and the frames are drawn while the shuffle plays).
+        foreach (var (scale, alpha) in new[] { (1f, 0.07f), (0.7f, 0.08f) })
         {
+            using var b = new SKPathBuilder();
             const int n = 24;
-            for (int i = 0; i <= n; i++) { float y = h * i / n; var p = new SKPoint(cx + Radius(y), y); if (i == 0) b.MoveTo(p); else b.LineTo(p); }
-            for (int i = n; i >= 0; i--) { float y = h * i / n; b.LineTo(cx - Radius(y), y); }
+            for (int i = 0; i <= n; i++) { float y = h * i / n; var p = new SKPoint(cx + Radius(y) * scale, y); if (i == 0) b.MoveTo(p); else b.LineTo(p); }
+            for (int i = n; i >= 0; i--) { float y = h * i / n; b.LineTo(cx - Radius(y) * scale, y); }
             b.Close();
             using var funnel = b.Detach();
-            using var body = ArtKit.Fill(ArtKit.Linear(new SKPoint(0, 0), new SKPoint(w, 0),
-                new[] { Palette.WindDeep.Fade(0f), Palette.WindLight.Fade(0.28f), Palette.WindDeep.Fade(0.12f), Palette.WindLight.Fade(0.28f), Palette.WindDeep.Fade(0f) },
-                new[] { 0f, 0.25f, 0.5f, 0.75f, 1f }));
-            body.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 0.12f);
+            using var body = ArtKit.Fill(Palette.WindLight.Fade(alpha));
             c.DrawPath(funnel, body);
         }
         // Streaks: arcs of ellipses round the funnel, the front half brighter than the back.

@@ -210,27 +210,25 @@ public static class TileArt
                 Dot(c, xs[i], ys[j], radius, color(i, j));
     }
 
-    /// <summary>One coin: coloured rim, ivory ring, coloured heart with a small flower cut into it.</summary>
+    /// <summary>One coin: coloured rim, ivory ring, coloured heart with a small ivory rosette.</summary>
     private static void Dot(SKCanvas c, float x, float y, float r, SKColor color)
     {
         var dark = Palette.Mix(color, Palette.InkBlack, 0.35f);
         var light = Palette.Mix(color, SKColors.White, 0.3f);
         using (var rim = ArtKit.Fill(ArtKit.Radial(new SKPoint(x - r * 0.3f, y - r * 0.3f), r * 1.4f, new[] { light, color, dark })))
             c.DrawCircle(x, y, r, rim);
-        ArtKit.Circle(c, x, y, r * 0.74f, Palette.TileFaceLight);
+        ArtKit.Circle(c, x, y, r * 0.76f, Palette.TileFaceLight);
         using (var heart = ArtKit.Fill(ArtKit.Radial(new SKPoint(x - r * 0.15f, y - r * 0.15f), r * 0.6f, new[] { light, color })))
-            c.DrawCircle(x, y, r * 0.56f, heart);
-        // Four ivory petals and a pin give the coin its flower at larger sizes, and read as a bright centre when small.
-        using var petal = ArtKit.Fill(Palette.TileFaceLight);
-        for (int k = 0; k < 4; k++)
+            c.DrawCircle(x, y, r * 0.6f, heart);
+        // Eight ivory beads round a coloured pin: a rosette that reads as a bright ring when small.
+        using var bead = ArtKit.Fill(Palette.TileFaceLight);
+        for (int k = 0; k < 8; k++)
         {
-            c.Save();
-            c.Translate(x, y);
-            c.RotateDegrees(45 + k * 90);
-            c.DrawOval(new SKRect(-r * 0.09f, -r * 0.44f, r * 0.09f, -r * 0.14f), petal);
-            c.Restore();
+            float a = k * MathF.PI / 4;
+            c.DrawCircle(x + MathF.Cos(a) * r * 0.36f, y + MathF.Sin(a) * r * 0.36f, r * 0.085f, bead);
         }
-        ArtKit.Circle(c, x, y, r * 0.12f, Palette.TileFaceLight);
+        ArtKit.Circle(c, x, y, r * 0.17f, Palette.TileFaceLight);
+        ArtKit.Circle(c, x, y, r * 0.08f, dark);
     }
 
     private static void DrawBigDot(SKCanvas c, float x, float y, float r)
@@ -266,7 +264,7 @@ public static class TileArt
 
     private static void DrawBamboo(SKCanvas c, int n)
     {
-        const float sw = 0.085f;                  // stick width
+        const float sw = 0.1f;                    // stick width
         float top = CT + 0.04f, bottom = CB - 0.04f, mid = CY;
         float halfH = (bottom - top - 0.06f) / 2;  // stick length in a two-row layout
         float rowA = top + halfH / 2, rowB = bottom - halfH / 2;
@@ -501,14 +499,18 @@ public static class TileArt
     private static void DrawSeason(SKCanvas c, int i)
     {
         // A small picture of the season above its character.
-        float px = CX + 0.04f, py = CT + 0.2f;
+        float px = CX, py = CT + 0.2f;
+        c.Save();
+        c.Translate(px, py);
+        c.Scale(1.3f);
         switch (i)
         {
-            case 0: Sprout(c, px, py); break;
-            case 1: Sun(c, px, py); break;
-            case 2: MapleLeaf(c, px, py); break;
-            default: Snowflake(c, px, py); break;
+            case 0: Sprout(c, 0, 0); break;
+            case 1: Sun(c, 0, 0); break;
+            case 2: MapleLeaf(c, 0, 0); break;
+            default: Snowflake(c, 0, 0); break;
         }
+        c.Restore();
         Big(c, SeasonChars[i], SeasonInk[i], 0.6f, CB - 0.33f);
     }
 
@@ -539,25 +541,25 @@ public static class TileArt
 
     private static void MapleLeaf(SKCanvas c, float x, float y)
     {
-        using var path = new SKPathBuilder();
-        // Five lobes around the centre, each a pointed tip.
-        for (int k = 0; k < 5; k++)
-        {
-            float a = (-90 + (k - 2) * 50) * MathF.PI / 180;
-            float len = k == 2 ? 0.15f : k is 1 or 3 ? 0.13f : 0.09f;
-            var tip = new SKPoint(x + MathF.Cos(a) * len, y + MathF.Sin(a) * len);
-            float a2 = a + 25 * MathF.PI / 180;
-            var notch = new SKPoint(x + MathF.Cos(a2) * len * 0.38f, y + MathF.Sin(a2) * len * 0.38f);
-            if (k == 0) path.MoveTo(x, y + 0.02f);
-            path.LineTo(tip);
-            path.LineTo(notch);
-        }
-        path.Close();
-        using var leaf = path.Detach();
-        using (var p = ArtKit.Fill(ArtKit.Vertical(y - 0.15f, y + 0.05f, Palette.InkOrange, Palette.InkRed)))
+        // Drawn in a 100 × 100 box centred on (x, y).
+        c.Save();
+        c.Translate(x, y);
+        c.Scale(0.0032f);
+        c.Translate(-50, -50);
+        using (var stem = ArtKit.Stroke(Palette.InkBrown, 5))
+            c.DrawLine(50, 70, 54, 98, stem);
+        using var leaf = SKPath.ParseSvgPathData(
+            "M50 80 L44 66 L12 72 L20 60 L4 46 L18 42 L14 28 L30 34 L34 26 L42 38 L40 16 L48 22 L50 4 L52 22 L60 16 " +
+            "L58 38 L66 26 L70 34 L86 28 L82 42 L96 46 L80 60 L88 72 L56 66 Z");
+        using (var p = ArtKit.Fill(ArtKit.Vertical(4, 80, Palette.InkOrange, Palette.InkRed)))
             c.DrawPath(leaf, p);
-        using var stem = ArtKit.Stroke(Palette.InkBrown, 0.018f);
-        c.DrawLine(x, y - 0.05f, x + 0.02f, y + 0.12f, stem);
+        using (var vein = ArtKit.Stroke(Palette.InkRedDark.Fade(0.7f), 2.5f))
+        {
+            c.DrawLine(50, 76, 50, 14, vein);
+            c.DrawLine(50, 62, 20, 44, vein);
+            c.DrawLine(50, 62, 80, 44, vein);
+        }
+        c.Restore();
     }
 
     private static void Snowflake(SKCanvas c, float x, float y)
@@ -790,16 +792,20 @@ public static class TileArt
     });
 
     /// <summary>The float mask: the face's rounded rectangle, scaled about the face centre to open the face.</summary>
-    public static Sprite FloatMask() => ArtKit.MakeSprite("tile/mask/float", W, H, (c, _) =>
+    /// Clipping by its rectangle looks the same on screen (the face's own corners stay rounded), and lets the host
+    /// crop instead of using the stencil buffer, which keeps the grow-in of 144 tiles within the frame budget.
+    public static Sprite FloatMask() => AsRectangle(ArtKit.MakeSprite("tile/mask/float", W, H, (c, _) =>
     {
         using var p = ArtKit.Fill(SKColors.White);
         c.DrawRoundRect(new SKRect(0, 0, W, H), R, R, p);
-    }, new Vector2(0.5f, 0.5f));
+    }, new Vector2(0.5f, 0.5f)));
+
+    private static Sprite AsRectangle(Sprite s) => new(s.name, s.width, s.height, s.rasterize, s.pivot) { isRectangle = true };
 
     /// <summary>The grow mask: a window whose pivot is its bottom-right corner.</summary>
-    public static Sprite GrowMask() => ArtKit.MakeSprite("tile/mask/grow", growMaskWidth, growMaskHeight, (c, _) =>
+    public static Sprite GrowMask() => AsRectangle(ArtKit.MakeSprite("tile/mask/grow", growMaskWidth, growMaskHeight, (c, _) =>
     {
         using var p = new SKPaint { Color = SKColors.White, IsAntialias = false };
         c.DrawRect(new SKRect(0, 0, growMaskWidth, growMaskHeight), p);
-    }, new Vector2(1f, 0f));
+    }, new Vector2(1f, 0f)));
 }

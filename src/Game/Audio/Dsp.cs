@@ -1,6 +1,15 @@
 using System.Runtime.CompilerServices;
 namespace Mahjong.Game.Audio;
 
+internal static class Dsp
+{
+    /// <summary>
+    /// Added to what goes into every feedback loop. Without it a fading tail sinks into subnormal numbers,
+    /// which the processor handles many times slower; at about −400 dB it is far below hearing.
+    /// </summary>
+    public const float Tiny = 1e-20f;
+}
+
 /// <summary>
 /// Seeded noise source: every build of the sounds has the same noises and the same small irregularities
 /// of timing and touch, whatever the game's own random generator is doing.
@@ -78,6 +87,7 @@ internal struct Biquad
 
     public float Process(float x)
     {
+        x += Dsp.Tiny;
         var y = b0 * x + z1;
         z1 = b1 * x - a1 * y + z2;
         z2 = b2 * x - a2 * y;
@@ -93,7 +103,7 @@ internal struct OnePole
 
     public OnePole(double freq) { a = (float)(1 - Math.Exp(-2 * Math.PI * freq / Synth.Rate)); y = 0; }
 
-    public float Process(float x) => y += a * (x - y);
+    public float Process(float x) => y += a * (x + Dsp.Tiny - y);
 }
 
 /// <summary>
@@ -125,7 +135,7 @@ internal struct SweepFilter
         var a1 = 1 / (1 + g * (g + k));
         var a2 = g * a1;
         var a3 = g * a2;
-        var v3 = x - ic2;
+        var v3 = x + Dsp.Tiny - ic2;
         var v1 = a1 * ic1 + a2 * v3;
         var v2 = ic2 + a2 * ic1 + a3 * v3;
         ic1 = 2 * v1 - ic1;

@@ -67,7 +67,7 @@ internal static class Effects
 
     private static Track Button()
     {
-        var t = new Track(0.35, false);
+        var t = new Track(0.7, false);
         Put(t, 0, Voices.Wood(S, Hz("F#5"), 0.07, 0.55), 1);
         Put(t, 0, Voices.Glass(S, Hz("F#6"), 0.05, 0.3), 0.12);
         Room(t, 0.25);
@@ -76,7 +76,7 @@ internal static class Effects
 
     private static Track DialogOpen()
     {
-        var t = new Track(0.75, false);
+        var t = new Track(1.3, false);
         Put(t, 0, Swish(0.24, x => 400 + 2200 * x / 0.24, x => Env.Swell(x, 0.14, 0, 0.1), 1.3, 11), 0.35);
         Put(t, 0.03, Voices.Wood(S, Hz("A5"), 0.08, 0.4), 0.75);
         Put(t, 0.11, Voices.Wood(S, Hz("D6"), 0.08, 0.4), 0.6);
@@ -87,7 +87,7 @@ internal static class Effects
 
     private static Track DialogClose()
     {
-        var t = new Track(0.65, false);
+        var t = new Track(0.9, false);
         Put(t, 0, Swish(0.22, x => 2300 - 1800 * x / 0.22, x => Env.Swell(x, 0.05, 0.02, 0.15), 1.3, 12), 0.3);
         Put(t, 0.02, Voices.Wood(S, Hz("D6"), 0.07, 0.35), 0.55);
         Put(t, 0.09, Voices.Wood(S, Hz("A5"), 0.08, 0.35), 0.75);
@@ -99,7 +99,7 @@ internal static class Effects
     // the lightest touch: a tiny high wooden tick
     private static Track Select()
     {
-        var t = new Track(0.22, false);
+        var t = new Track(0.35, false);
         Put(t, 0, Voices.Wood(S, Hz("D7"), 0.02, 0.8, 3), 1);
         Put(t, 0, Voices.Glass(S, Hz("A7"), 0.025, 0.2), 0.12);
         Room(t, 0.12);
@@ -109,7 +109,7 @@ internal static class Effects
     // a blocked tile: soft and dull, low wood with the highs taken off
     private static Track SelectWrong()
     {
-        var t = new Track(0.3, false);
+        var t = new Track(0.45, false);
         Put(t, 0, Voices.Wood(S, 185, 0.055, 0.1, 4), 1);
         Put(t, 0.006, Voices.Wood(S, 123, 0.05, 0.05, 5), 0.7);
         LowPass(t, 900);
@@ -121,7 +121,7 @@ internal static class Effects
     private static Track PairFlight()
     {
         const double d = 0.3;
-        var t = new Track(0.45, false);
+        var t = new Track(0.6, false);
         Put(t, 0, Swish(d, x => 500 + 2600 * Math.Sin(Math.PI * x / d), x => Env.Swell(x, 0.12, 0.04, 0.14), 1.1, 21), 1);
         Put(t, 0, Swish(d, x => 5500, x => Env.Swell(x, 0.1, 0.04, 0.16), 2, 22), 0.25);
         Room(t, 0.15);
@@ -131,7 +131,7 @@ internal static class Effects
     // two tiles meet: a hard bright clack, a faint rebound, a breath of ring
     private static Track TilesMeet()
     {
-        var t = new Track(0.4, false);
+        var t = new Track(0.6, false);
         ReadOnlySpan<Partial> clack =
         [
             new(1210, 0.35, 0.02), new(2350, 1, 0.012), new(3480, 0.7, 0.009), new(5150, 0.45, 0.006), new(7300, 0.25, 0.004),
@@ -153,7 +153,7 @@ internal static class Effects
 
     private static Track Tip()
     {
-        var t = new Track(1.5, false);
+        var t = new Track(2.4, false);
         Put(t, 0, Voices.Glass(S, Hz("A5"), 0.35), 0.8);
         Put(t, 0, Voices.Wood(S, Hz("A5"), 0.08, 0.2), 0.3);
         Put(t, 0.06, Voices.Glass(S, Hz("E6"), 0.35), 0.7);
@@ -164,7 +164,7 @@ internal static class Effects
     // something magic points the way: a quick glassy run upwards and a glitter
     private static Track Hint()
     {
-        var t = new Track(1.4, false);
+        var t = new Track(2.0, false);
         string[] run = ["D6", "F#6", "A6", "D7"];
         for (var k = 0; k < run.Length; k++)
             Put(t, 0.055 * k, Voices.Glass(S, Hz(run[k]), 0.22), 0.55 + 0.05 * k);
@@ -205,13 +205,17 @@ internal static class Effects
             t.left[i] += (float)((l * (0.65 + 0.35 * s) + low) * swell);
             t.right[i] += (float)((r * (0.65 - 0.35 * s) + low) * swell);
         }
+        // soften the very top: wind, not hiss
+        var ql = Biquad.LowPass(6500);
+        var qr = Biquad.LowPass(6500);
+        for (var i = 0; i < t.frames; i++) { t.left[i] = ql.Process(t.left[i]); t.right[i] = qr.Process(t.right[i]); }
         t.Apply(new Reverb(0.5, 0.5, 0.2, 1, 0.01, 0.8), 0);
         return t;
     }
 
     private static Track Star()
     {
-        var t = new Track(1.3, false);
+        var t = new Track(2.0, false);
         Put(t, 0, Voices.Wood(S, Hz("A5"), 0.08, 0.3), 0.35);
         Put(t, 0, Voices.Glass(S, Hz("A6"), 0.3), 0.8);
         Put(t, 0.03, Voices.Glass(S, Hz("E7"), 0.18), 0.3);
@@ -225,7 +229,7 @@ internal static class Effects
     {
         string[] notes = ["D6", "F#6", "A6"];
         var note = Hz(notes[n - 1]);
-        var t = new Track(1.6, false);
+        var t = new Track(3.0, false);
         const double land = 0.16;
         Put(t, 0, Swish(0.2, x => 900 + 3000 * x / 0.2, x => Env.Swell(x, 0.16, 0, 0.05), 1.5, (ulong)(70 + n)), 0.18);
         Put(t, land, Voices.Wood(S, note / 2, 0.1, 0.35), 0.35);
@@ -243,18 +247,18 @@ internal static class Effects
     // a short fanfare: a wooden run up the scale opening into a ringing chord
     private static Track Win()
     {
-        var t = new Track(2.4, false);
+        var t = new Track(3.6, false);
         string[] run = ["D5", "E5", "F#5", "A5", "B5", "D6"];
         for (var k = 0; k < run.Length; k++)
             Put(t, 0.07 * k, Voices.Wood(S, Hz(run[k]), 0.12, 0.5, (ulong)(80 + k)), 0.42 + 0.05 * k);
         const double chord = 0.46;
         Put(t, chord, Voices.Wood(S, Hz("D4"), 0.3, 0.3), 0.55);
-        Put(t, chord, Voices.Zither(S, Hz("D5"), 0.9), 0.4);
-        Put(t, chord, Voices.Zither(S, Hz("A5"), 0.8), 0.35);
-        Put(t, chord, Voices.Glass(S, Hz("D6"), 0.6), 0.45);
-        Put(t, chord + 0.015, Voices.Glass(S, Hz("F#6"), 0.55), 0.4);
-        Put(t, chord + 0.03, Voices.Glass(S, Hz("A6"), 0.5), 0.38);
-        Put(t, chord + 0.16, Voices.Glass(S, Hz("D7"), 0.45), 0.28);
+        Put(t, chord, Voices.Zither(S, Hz("D5"), 0.7), 0.4);
+        Put(t, chord, Voices.Zither(S, Hz("A5"), 0.6), 0.35);
+        Put(t, chord, Voices.Glass(S, Hz("D6"), 0.48), 0.45);
+        Put(t, chord + 0.015, Voices.Glass(S, Hz("F#6"), 0.44), 0.4);
+        Put(t, chord + 0.03, Voices.Glass(S, Hz("A6"), 0.4), 0.38);
+        Put(t, chord + 0.16, Voices.Glass(S, Hz("D7"), 0.36), 0.28);
         Put(t, chord + 0.1, Glitter(0.8, 88), 0.07);
         Room(t, 0.35, 0.6);
         return t;
@@ -263,7 +267,7 @@ internal static class Effects
     // a rocket leaves: a soft thump and a whistle climbing for the 0.6 s of its flight
     private static Track FireworkLaunch()
     {
-        var t = new Track(0.85, false);
+        var t = new Track(1.1, false);
         Put(t, 0, Voices.Wood(S, 95, 0.05, 0.1), 0.5);
         var thump = new Noise(90);
         var lp = Biquad.LowPass(450);
@@ -282,19 +286,19 @@ internal static class Effects
         return t;
     }
 
-    // the burst: a deep pop, then sparks crackling away
+    // the burst: a round pop, then sparks crackling away
     private static Track FireworkBurst()
     {
-        var t = new Track(1.8, false);
+        var t = new Track(2.2, false);
         double phase = 0;
-        Put(t, 0, Gen(0.7, (x, _) =>
+        Put(t, 0, Gen(0.6, (x, _) =>
         {
-            phase += 2 * Math.PI * (45 + 70 * Math.Exp(-x / 0.05)) / Rate;
-            return (float)(Math.Sin(phase) * Env.Hit(x, 0.003, 0.12));
-        }), 1);
+            phase += 2 * Math.PI * (70 + 150 * Math.Exp(-x / 0.04)) / Rate;
+            return (float)(Math.Sin(phase) * Env.Hit(x, 0.002, 0.1));
+        }), 0.7);
         var pop = new Noise(100);
         var sweep = new SweepFilter();
-        Put(t, 0, Gen(0.4, (x, _) => (float)(sweep.LowPass(pop.Next(), 300 + 3000 * Math.Exp(-x / 0.04), 0.8) * Env.Hit(x, 0.001, 0.06))), 0.8);
+        Put(t, 0, Gen(0.4, (x, _) => (float)(sweep.LowPass(pop.Next(), 500 + 4500 * Math.Exp(-x / 0.03), 0.9) * Env.Hit(x, 0.001, 0.07))), 1.1);
 
         var rnd = new Noise(101);
         for (var k = 0; k < 46; k++)
@@ -302,10 +306,10 @@ internal static class Effects
             var u = rnd.Range(0, 1);
             var at = 0.1 + 1.1 * u * u;   // sparks thin out as they fall
             var spark = new Noise(200 + (ulong)k);
-            var bp = Biquad.BandPass(rnd.Range(2000, 6500), 1.5);
+            var bp = Biquad.BandPass(rnd.Range(1800, 6000), 1.5);
             var len = rnd.Range(0.002, 0.005);
             Put(t, at, Gen(len * 4, (x, _) => (float)(bp.Process(spark.Next()) * Env.Hit(x, 0.0003, len))),
-                rnd.Range(0.15, 0.45) * (1.15 - at / 1.3));
+                rnd.Range(0.35, 0.9) * (1.15 - at / 1.3));
         }
         Room(t, 0.3, 0.7, 0.35);
         return t;
@@ -313,7 +317,7 @@ internal static class Effects
 
     private static Track ItemGain()
     {
-        var t = new Track(1.4, false);
+        var t = new Track(2.2, false);
         string[] run = ["A5", "D6", "F#6", "A6"];
         for (var k = 0; k < run.Length; k++)
         {
@@ -329,10 +333,10 @@ internal static class Effects
     // a gentle two-tone call, like a small temple bell
     private static Track QuestNotice()
     {
-        var t = new Track(1.7, false);
-        Put(t, 0, Voices.Glass(S, Hz("B5"), 0.4), 0.7);
+        var t = new Track(3.0, false);
+        Put(t, 0, Voices.Glass(S, Hz("B5"), 0.36), 0.7);
         Put(t, 0, Voices.Wood(S, Hz("B5"), 0.1, 0.3), 0.35);
-        Put(t, 0.16, Voices.Glass(S, Hz("E6"), 0.5), 0.75);
+        Put(t, 0.16, Voices.Glass(S, Hz("E6"), 0.42), 0.75);
         Put(t, 0.16, Voices.Wood(S, Hz("E6"), 0.1, 0.3), 0.3);
         Put(t, 0.32, Voices.Glass(S, Hz("B6"), 0.35), 0.25);
         Room(t, 0.35, 0.5);

@@ -19,6 +19,9 @@ internal static class Music
     /// <summary>Samples in one beat at the given tempo (whole for both tempos at 44.1 kHz).</summary>
     public static int BeatFrames(double bpm) => (int)Math.Round(Rate * 60 / bpm);
 
+    /// <summary>Frames in one loop at the given tempo.</summary>
+    public static int LoopFrames(double bpm) => BeatFrames(bpm) * BeatsPerBar * Bars;
+
     private readonly record struct Chord(string bass, string[] pad);
 
     private delegate int Voice(float[] buf, double freq);
@@ -108,31 +111,69 @@ internal static class Music
         public void Add(double at, Func<float[], int> voice, double gain, double pan, double send = 0) =>
             list.Add((at, voice, gain, pan, send));
 
+        /// <summary>
+        /// Cuts the loop into as many stretches as there are cores (at most 8). Each thread makes the notes that
+        /// start in its stretch into a buffer of its own, so no two threads ever write the same memory; the
+        /// buffers are then added into the loop, wrapping round its end.
+        /// </summary>
         public void Render()
         {
-            // one lock per second of the loop, so threads mixing notes at different places do not queue
-            const int chunk = Rate;
-            var locks = Enumerable.Range(0, mix.frames / chunk + 1).Select(_ => new object()).ToArray();
-            void MixLocked(Track track, double at, float[] buf, int n, double gain, double pan)
+            var frames = mix.frames;
+            var groups = Math.Clamp(Environment.ProcessorCount, 1, 8);
+            var span = (frames + groups - 1) / groups;
+            var parts = Enumerable.Range(0, groups).Select(_ => new List<int>()).ToArray();
+            for (var k = 0; k < list.Count; k++)
             {
-                var (gl, gr) = track.PanGains(gain, pan);
-                var start = Frames(at);
-                for (var from = 0; from < n;)
-                {
-                    var pos = ((start + from) % track.frames + track.frames) % track.frames;
-                    var to = Math.Min(n, from + chunk - pos % chunk);
-                    lock (locks[pos / chunk]) track.MixPart(start, buf, from, to, gl, gr);
-                    from = to;
-                }
+                var start = ((Frames(list[k].at) % frames) + frames) % frames;
+                parts[start / span].Add(k);
             }
-            // load-balanced: the long pad notes all come first in the list
-            Parallel.ForEach(System.Collections.Concurrent.Partitioner.Create(list, loadBalance: true), Voices.Scratch, (note, _, buf) =>
+            var buses = new (Bus mix, Bus send)[groups];
+            Parallel.For(0, groups, g =>
             {
-                var n = note.voice(buf);
-                MixLocked(mix, note.at, buf, n, note.gain, note.pan);
-                if (note.send > 0) MixLocked(send, note.at, buf, n, note.gain * note.send, note.pan);
-                return buf;
-            }, _ => { });
+                var buf = Voices.Scratch();
+                var origin = g * span;
+                var own = (mix: new Bus(), send: new Bus());
+                foreach (var k in parts[g])
+                {
+                    var note = list[k];
+                    var n = note.voice(buf);
+                    var at = ((Frames(note.at) % frames) + frames) % frames - origin;
+                    own.mix.Mix(at, buf, n, mix.PanGains(note.gain, note.pan));
+                    if (note.send > 0) own.send.Mix(at, buf, n, mix.PanGains(note.gain * note.send, note.pan));
+                }
+                buses[g] = own;
+            });
+            // one thread per channel of each track: again no two write the same array
+            Parallel.Invoke(
+                () => { for (var g = 0; g < groups; g++) Track.AddWrapped(mix.left, g * span, buses[g].mix.left, buses[g].mix.used); },
+                () => { for (var g = 0; g < groups; g++) Track.AddWrapped(mix.right, g * span, buses[g].mix.right, buses[g].mix.used); },
+                () => { for (var g = 0; g < groups; g++) Track.AddWrapped(send.left, g * span, buses[g].send.left, buses[g].send.used); },
+                () => { for (var g = 0; g < groups; g++) Track.AddWrapped(send.right, g * span, buses[g].send.right, buses[g].send.used); });
+        }
+    }
+
+    /// <summary>A stereo buffer that grows as notes are mixed into it.</summary>
+    private sealed class Bus
+    {
+        public float[] left = [], right = [];
+        public int used;
+
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+        public void Mix(int at, float[] voice, int n, (float left, float right) gains)
+        {
+            var end = at + n;
+            if (end > left.Length)
+            {
+                var size = Math.Max(end, left.Length * 3 / 2);
+                Array.Resize(ref left, size);
+                Array.Resize(ref right, size);
+            }
+            used = Math.Max(used, end);
+            for (var k = 0; k < n; k++)
+            {
+                left[at + k] += voice[k] * gains.left;
+                right[at + k] += voice[k] * gains.right;
+            }
         }
     }
 
@@ -142,16 +183,18 @@ internal static class Music
             (song.counter != null && Parse(song.counter).Sum(n => n.beats) != Bars * BeatsPerBar))
             throw new InvalidOperationException("a music line does not fill the loop");
 
-        var notes = new Notes(BeatFrames(song.bpm) * BeatsPerBar * Bars);
+        var notes = new Notes(LoopFrames(song.bpm));
         Harmony(song, notes);
         song.arps(song, notes);
         Tune(song, notes);
         notes.Render();
 
         var mix = notes.mix;
-        notes.send.Apply(new Echo(song.echoBeats * song.beatSeconds, 0.32, 0.5, 3000, dry: 0), 12);
+        // warm-ups: long enough for the echo's repeats and the hall's tail to die away (below −85 dB)
+        var echo = song.echoBeats * song.beatSeconds;
+        notes.send.Apply(new Echo(echo, 0.32, 0.5, 3000, dry: 0), echo * 9);
         mix.Add(notes.send, 1);
-        mix.Apply(new Reverb(0.86, 0.35, song.reverbWet, 1, 0.02), 10);
+        mix.Apply(new Reverb(0.86, 0.35, song.reverbWet, 1, 0.02), 5);
 
         mix.Scale(Db(TargetRmsDb) / Math.Max(1e-9, mix.Rms()));
         mix.SoftLimit(CeilingDb - 4, CeilingDb);

@@ -4,9 +4,10 @@ using Mahjong.Platform;
 namespace Mahjong.Game.Audio;
 
 /// <summary>
-/// Every sound of the game, made from code on first use and kept. The effects take a few milliseconds
-/// in all; the two music loops take longer, so <see cref="Prewarm"/> makes everything on background threads
-/// at launch and a resource asked for before it is ready waits for just that one sound.
+/// Every sound of the game, made from code on first use and kept. The effects are quick to make; the two
+/// music loops take a few hundred milliseconds, so <see cref="Prewarm"/> makes everything on background
+/// threads at launch (and can keep the music on disk for the next run), and a resource asked for before it
+/// is ready waits for just that one sound.
 /// </summary>
 public static class SoundBank
 {
@@ -20,20 +21,30 @@ public static class SoundBank
     // ExecutionAndPublication: a sound is made once, and a second asker blocks until it is ready
     private static readonly Dictionary<string, Lazy<AudioClip>> clips = BuildTable();
     private static int prewarmed;
+    private static volatile string? cacheDirectory;
 
     private static Dictionary<string, Lazy<AudioClip>> BuildTable()
     {
         var table = new Dictionary<string, Lazy<AudioClip>>(StringComparer.Ordinal);
         foreach (var (name, peakDb, make) in Effects.All)
             table[EffectFolder + name] = new Lazy<AudioClip>(() => MasterEffect(name, peakDb, make), LazyThreadSafetyMode.ExecutionAndPublication);
-        table[MainMusic] = new Lazy<AudioClip>(() => Music.MainLoop().ToClip(MainMusic), LazyThreadSafetyMode.ExecutionAndPublication);
-        table[GameMusic] = new Lazy<AudioClip>(() => Music.GameLoop().ToClip(GameMusic), LazyThreadSafetyMode.ExecutionAndPublication);
+        table[MainMusic] = new Lazy<AudioClip>(() => MakeMusic(MainMusic, Music.MainBpm, Music.MainLoop), LazyThreadSafetyMode.ExecutionAndPublication);
+        table[GameMusic] = new Lazy<AudioClip>(() => MakeMusic(GameMusic, Music.GameBpm, Music.GameLoop), LazyThreadSafetyMode.ExecutionAndPublication);
         return table;
+    }
+
+    private static AudioClip MakeMusic(string path, double bpm, Func<Track> make)
+    {
+        var dir = cacheDirectory;
+        if (dir != null && SoundCache.TryRead(dir, path, SoundCache.CodeKey, Music.LoopFrames(bpm)) is { } kept) return kept;
+        var clip = make().ToClip(path);
+        if (dir != null) SoundCache.Write(dir, clip, SoundCache.CodeKey);
+        return clip;
     }
 
     private static AudioClip MasterEffect(string name, double peakDb, Func<Track> make)
     {
-        var track = make().Trim();
+        var track = make().Trim(-54);
         track.Scale(Synth.Db(peakDb) / Math.Max(1e-9, track.Peak()));
         return track.ToClip(EffectFolder + name);
     }
@@ -46,12 +57,15 @@ public static class SoundBank
     }
 
     /// <summary>
-    /// Starts making every sound in the background; returns at once. Safe to call more than once. The
-    /// menu music comes first, since the first screen asks for it, then the effects, then the board music.
+    /// Starts making every sound in the background; returns at once, and only the first call counts. The
+    /// menu music comes first, then the effects, then the board music. With <paramref name="cacheDir"/> the
+    /// rendered music is kept there and read back on the next run (a few milliseconds instead of a few
+    /// hundred); without it everything is made afresh each run.
     /// </summary>
-    public static void Prewarm()
+    public static void Prewarm(string? cacheDir = null)
     {
         if (Interlocked.Exchange(ref prewarmed, 1) == 1) return;
+        cacheDirectory = cacheDir;
         var clock = Stopwatch.StartNew();
         // each loop already spreads over every core, so they take turns rather than fight
         Task.Run(() =>

@@ -94,6 +94,21 @@ internal sealed class Track
         }
     }
 
+    /// <summary>Adds src[0..count) into a loop's channel from frame <paramref name="at"/> on, wrapping round its end.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static void AddWrapped(float[] dst, int at, float[] src, int count)
+    {
+        var frames = dst.Length;
+        var pos = ((at % frames) + frames) % frames;
+        for (var k = 0; k < count;)
+        {
+            var run = Math.Min(count - k, frames - pos);
+            for (var i = 0; i < run; i++) dst[pos + i] += src[k + i];
+            k += run;
+            pos = 0;
+        }
+    }
+
     /// <summary>The side gains of an equal-power pan (−1 left … +1 right); both equal to the gain on a mono track.</summary>
     public (float left, float right) PanGains(double gain, double pan)
     {
@@ -148,11 +163,14 @@ internal sealed class Track
         var warm = loop ? Math.Min(frames, Synth.Frames(warmSeconds)) : 0;
         var n = warm + frames;
         var inL = new float[n];
-        var inR = new float[n];
+        var inR = stereo ? new float[n] : inL;   // one array on both sides tells the effect it is mono
         Array.Copy(left, frames - warm, inL, 0, warm);
-        Array.Copy(right, frames - warm, inR, 0, warm);
         Array.Copy(left, 0, inL, warm, frames);
-        Array.Copy(right, 0, inR, warm, frames);
+        if (stereo)
+        {
+            Array.Copy(right, frames - warm, inR, 0, warm);
+            Array.Copy(right, 0, inR, warm, frames);
+        }
         var outL = new float[n];
         var outR = new float[n];
         fx.Process(inL, inR, outL, outR);
@@ -164,7 +182,7 @@ internal sealed class Track
 
     /// <summary>
     /// Soft limiter without memory: below <paramref name="kneeDb"/> the signal passes untouched, above it
-    /// peaks bend smoothly towards <paramref name="ceilingDb"/> and never reach it. Being a pure function
+    /// peaks bend smoothly towards <paramref name="ceilingDb"/> and never pass it. Being a pure function
     /// of the sample, it keeps a loop seamless.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -193,7 +211,7 @@ internal sealed class Track
         var floor = Peak() * Synth.Db(floorDb);
         var end = frames;
         while (end > 1 && Math.Abs(left[end - 1]) < floor && Math.Abs(right[end - 1]) < floor) end--;
-        var fade = Math.Min(end, Synth.Frames(0.015));
+        var fade = Math.Min(end, Synth.Frames(0.03));
         var cut = new Track(end, stereo, false);
         for (var i = 0; i < end; i++)
         {
@@ -269,15 +287,17 @@ internal sealed class Reverb : IStereoEffect
             if (i + preDelay < n) input[i + preDelay] = x;
         }
         // four banks of four delays (two per side) on four cores, then each side's diffusers
+        // a mono sound (the same array on both sides) needs one side of the hall only
+        var sideCount = ReferenceEquals(inLeft, inRight) ? 1 : 2;
         var banks = new float[4][];
-        Parallel.For(0, 4, k =>
+        Parallel.For(0, 2 * sideCount, k =>
         {
             var side = k / 2;
             var lengths = CombLengths.Skip(4 * (k % 2)).Take(4).Select(len => (int)((len + side * Spread) * scale)).ToArray();
             banks[k] = Combs(input, lengths, feedback, damp);
         });
         var sides = new float[2][];
-        Parallel.For(0, 2, side =>
+        Parallel.For(0, sideCount, side =>
         {
             var sum = banks[2 * side];
             var other = banks[2 * side + 1];
@@ -285,10 +305,11 @@ internal sealed class Reverb : IStereoEffect
             Diffuse(sum, DiffuserLengths.Select(d => (int)((d + side * Spread) * scale)).ToArray());
             sides[side] = sum;
         });
+        var right = sides[sideCount - 1];
         for (var i = 0; i < n; i++)
         {
             outLeft[i] = inLeft[i] * dry + sides[0][i] * wet;
-            outRight[i] = inRight[i] * dry + sides[1][i] * wet;
+            outRight[i] = inRight[i] * dry + right[i] * wet;
         }
     }
 
@@ -304,7 +325,7 @@ internal sealed class Reverb : IStereoEffect
         var y = new float[x.Length];
         for (var i = 0; i < x.Length; i++)
         {
-            var v = x[i];
+            var v = x[i] + Dsp.Tiny;
             var o0 = l0[p0]; s0 = o0 * keep + s0 * damp; l0[p0] = v + s0 * feedback; if (++p0 == l0.Length) p0 = 0;
             var o1 = l1[p1]; s1 = o1 * keep + s1 * damp; l1[p1] = v + s1 * feedback; if (++p1 == l1.Length) p1 = 0;
             var o2 = l2[p2]; s2 = o2 * keep + s2 * damp; l2[p2] = v + s2 * feedback; if (++p2 == l2.Length) p2 = 0;
@@ -323,7 +344,7 @@ internal sealed class Reverb : IStereoEffect
         int p0 = 0, p1 = 0, p2 = 0, p3 = 0;
         for (var i = 0; i < x.Length; i++)
         {
-            var v = x[i];
+            var v = x[i] + Dsp.Tiny;
             var b = l0[p0]; l0[p0] = v + b * 0.5f; if (++p0 == l0.Length) p0 = 0; v = b - v;
             b = l1[p1]; l1[p1] = v + b * 0.5f; if (++p1 == l1.Length) p1 = 0; v = b - v;
             b = l2[p2]; l2[p2] = v + b * 0.5f; if (++p2 == l2.Length) p2 = 0; v = b - v;
@@ -359,8 +380,8 @@ internal sealed class Echo : IStereoEffect
             var dl = bl[at];
             var dr = br[at];
             // the left line feeds the right and back: ping-pong
-            bl[at] = toneL.Process((inLeft[i] + inRight[i]) * 0.5f + dr * feedback);
-            br[at] = toneR.Process(dl * feedback);
+            bl[at] = toneL.Process((inLeft[i] + inRight[i]) * 0.5f + dr * feedback + Dsp.Tiny);
+            br[at] = toneR.Process(dl * feedback + Dsp.Tiny);
             if (++at == delay) at = 0;
             outLeft[i] = inLeft[i] * dry + dl * wet;
             outRight[i] = inRight[i] * dry + dr * wet;

@@ -56,7 +56,9 @@ public static class GameSceneBuilder
             scene.hintMasks[i].gameObject.SetActive(false);
         }
 
-        BuildTornado(scene, boardObj.transform);
+        // The tornado stands in the world, not on the board: it must not zoom with the tiles.
+        var windHolder = new GameObject("WindHolder");
+        (scene.gameWind, scene.gameWindAnim) = TornadoBuilder.BuildTornado(windHolder.transform);
 
         scene.fireMask = WorldSprite("fireMask", null, Pic(ArtPaths.Dim), "top", 5000);
         scene.fireMask.size = new Vector2(200, 200);
@@ -140,17 +142,6 @@ public static class GameSceneBuilder
     }
 
     // ---- parts built by their own builders once they exist ----
-
-    private static void BuildTornado(GameScene scene, Transform board)
-    {
-        scene.gameWind = WorldSprite("gameWind", board, null, "top", 20000);
-        var anim = scene.gameWind.gameObject.AddComponent<Animator>();
-        anim.frames = Resources.LoadSprites(ArtPaths.TornadoFrames) ?? Array.Empty<Sprite>();
-        anim.loop = true;
-        anim.targetRenderer = scene.gameWind;
-        scene.gameWindAnim = anim;
-        scene.gameWind.gameObject.SetActive(false);
-    }
 
     private static Firework BuildFirework(GameScene scene) => FireworkBuilder.BuildFirework(null, scene);
 

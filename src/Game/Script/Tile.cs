@@ -44,6 +44,8 @@ public partial class Tile : Component
     public void SetState(TileState _state)
     {
         state = _state;
+        // A tile of the bare board model (tools, tests) has no face to tint.
+        if (dice is null) return;
         switch (_state)
         {
             case TileState.Normal: dice.color = Color.white; break;

@@ -50,6 +50,10 @@ public sealed class Engine : IDisposable
 
     internal readonly EventSystem eventSystem;
 
+    /// <summary>Runs at the start of every frame, before anything reads the input: where a script of presses
+    /// (or a host) reports this frame's input.</summary>
+    public Action<Engine>? beforeFrame { get; set; }
+
     /// <summary>The interface object the pointer last pressed on (null when it pressed on none).</summary>
     public GameObject? pointerPressedWidget => eventSystem.lastHit;
 
@@ -129,6 +133,7 @@ public sealed class Engine : IDisposable
         timeDouble += dt;
         deltaTime = (float)dt;
         frameCount++;
+        beforeFrame?.Invoke(this);
 
         if (startQueue.Count > 0)
         {

@@ -3,8 +3,8 @@ using Mahjong.Platform;
 namespace Mahjong.Game;
 
 /// <summary>
-/// Calls into parts of the game that are not built yet: the services glue, the tutorials, the result records
-/// and the aid keys. Each is a named no-op until its part lands, so the board plays without them.
+/// Calls into parts of the game that are not built yet: the services glue, the tutorials and the result
+/// records. Each is a named no-op until its part lands, so the board plays without them.
 /// </summary>
 public partial class GameScene
 {
@@ -17,15 +17,4 @@ public partial class GameScene
     private void ShowTutorial(int id) { isShowFirstTutorial = id == HelpManager.MatchRuleId; }
     private void StartItemTutorial() { }
     private void ShowShuffleTip() { }
-    private void KeyboardAids() { }
-
-    /// <summary>Lets the quests look at the new totals after a win.</summary>
-    private void CheckQuest() { }
-}
-
-/// <summary>The aid buttons' handlers, until the aids are built.</summary>
-public partial class GameScene
-{
-    public void OnHint() { }
-    public void OnShuffle() { }
 }

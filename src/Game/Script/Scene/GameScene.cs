@@ -306,6 +306,8 @@ public partial class GameScene : MyScene
 
     public void GameReplay()
     {
+        // A replay chosen from the pause dialog mid-shuffle: the shuffle's remaining steps must not reach the next board.
+        CancelShuffle();
         int m = HighestFloor();
         foreach (var t in gameTilesList) t.GrowDown(floatTime * 0.5f, m);
         SelectTile(null);

@@ -1,0 +1,113 @@
+using System.Security.Cryptography;
+using BenchmarkDotNet.Attributes;
+using Mahjong.Game;
+using Mahjong.LevelForge;
+using Mahjong.Platform;
+
+namespace Mahjong.Bench;
+
+/// <summary>Reading, dealing and the free-tile pass on a 144-tile board of the shipped set.</summary>
+[MemoryDiagnoser]
+public class BoardBenchmarks
+{
+    private string level = "";
+    private string text = "";
+    private byte[] key = Array.Empty<byte>();
+    private Aes? aes;
+    private ICryptoTransform? decryptor;
+    private GameScene scene = new();
+    private List<Tile> board = new();
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        var root = RepoPaths.Root();
+        key = RepoPaths.LevelKey(RepoPaths.Settings(root));
+        // The first 144-tile board of the set, the biggest a level gets.
+        foreach (var name in Designer.AllNames())
+        {
+            text = File.ReadAllText(Path.Combine(RepoPaths.LevelData(root), name + ".txt"));
+            level = name;
+            if (LevelFile.TryRead(name, text, key, out var d, out _) && d.Count == Designer.MaxTiles) break;
+        }
+        aes = LevelFile.MakeAes(key);
+        decryptor = aes.CreateDecryptor();
+        GameRandom.Seed(1);
+        scene = new GameScene();
+        scene.FillLevelTileList();
+        if (!LevelFile.TryRead(level, text, key, out var dices, out var error)) throw new InvalidDataException(error);
+        if (dices.Count != 144) throw new InvalidDataException($"{level} has {dices.Count} tiles, not 144");
+        board = Verifier.MakeTiles(scene, dices);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        decryptor?.Dispose();
+        aes?.Dispose();
+    }
+
+    /// <summary>Base64, AES, UTF-8 and JSON of a 144-tile file, with the scene's prepared decryptor.</summary>
+    [Benchmark]
+    public int DecodeAndParse144()
+    {
+        LevelFile.TryRead(level, text, decryptor, out var dices, out _);
+        return dices.Count;
+    }
+
+    /// <summary>The same with a fresh cipher made from the key.</summary>
+    [Benchmark]
+    public int DecodeAndParse144FreshCipher()
+    {
+        LevelFile.TryRead(level, text, key, out var dices, out _);
+        return dices.Count;
+    }
+
+    /// <summary>A load's dealing: face list, dealing with the stacked-twin retry, free flags.</summary>
+    [Benchmark]
+    public int Deal144()
+    {
+        scene.DealLevelFaces(board, scene.MakeFaceList(board.Count));
+        return board[0].sparrow;
+    }
+
+    /// <summary>One free-tile pass over the whole board, as after every match.</summary>
+    [Benchmark]
+    public int FreeTilePass144() => scene.GetEnableList(board).Count;
+
+    /// <summary>Everything a load does with the board that is not drawing: read, place, deal, mark.</summary>
+    [Benchmark]
+    public int BuildBoard144()
+    {
+        var dices = scene.ReadLevel(level, text);
+        var tiles = Verifier.MakeTiles(scene, dices);
+        scene.DealLevelFaces(tiles, scene.MakeFaceList(tiles.Count));
+        return tiles.Count;
+    }
+}
+
+/// <summary>The whole shipped set checked, as the test suite (20 deals a layout) and without deals.</summary>
+public class LevelSetBenchmarks
+{
+    private string dir = "";
+    private byte[] key = Array.Empty<byte>();
+
+    [Params(0, 20)]
+    public int deals;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        var root = RepoPaths.Root();
+        key = RepoPaths.LevelKey(RepoPaths.Settings(root));
+        dir = RepoPaths.LevelData(root);
+    }
+
+    [Benchmark]
+    public int VerifyWholeSet()
+    {
+        var report = Verifier.VerifyDirectory(dir, key, deals);
+        if (!report.ok) throw new InvalidDataException(report.problems[0]);
+        return report.files;
+    }
+}

@@ -1,0 +1,197 @@
+using System.Numerics;
+using Mahjong.Platform;
+using Mahjong.Platform.Desktop;
+using SkiaSharp;
+
+namespace Mahjong.Bench;
+
+/// <summary>
+/// Frame benchmark over the real desktop host: 144 textured tiles, each shown only inside its own sliding mask
+/// (as during the grow-in), over a backdrop, with 20 interface texts, in a 540×960 window. Run it under a display
+/// (xvfb-run) with `dotnet run -c Release --project bench/Bench -- frames [--stencil] [--frames N]`.
+/// Reports the frame time (mean, p99; update, draw and present together) and the managed bytes allocated per
+/// steady frame. With --stencil the masks are round, so every tile goes through the stencil buffer instead of
+/// being cropped on the CPU. With --board [--level S-L] it measures the game's own board scene instead (default
+/// 8-60), including the first seconds of grow-in.
+/// </summary>
+public static class FrameHarness
+{
+    private const int SyntheticWarmUp = 180;
+    private const int BoardWarmUp = 360;
+
+    public static int Run(string[] args)
+    {
+        bool stencil = args.Contains("--stencil");
+        bool board = args.Contains("--board");
+        int measured = 1200;
+        int at = Array.IndexOf(args, "--frames");
+        if (at >= 0 && at + 1 < args.Length && int.TryParse(args[at + 1], out var n) && n > 0) measured = n;
+        int stage = 8, level = 60;
+        at = Array.IndexOf(args, "--level");
+        if (at >= 0 && at + 1 < args.Length && args[at + 1].Split('-') is [var sp, var lp] && int.TryParse(sp, out var s1) && int.TryParse(lp, out var l1)) { stage = s1; level = l1; }
+        int warmUp = board ? BoardWarmUp : SyntheticWarmUp;
+
+        var timings = new FrameTiming[warmUp + measured + 8];
+        int count = 0;
+        Log.AddSink(static line => { if (line.StartsWith("ERROR", StringComparison.Ordinal)) Console.Error.WriteLine(line); });
+        int code = DesktopHost.Run(new HostOptions
+        {
+            title = "Mahjong frame benchmark",
+            unthrottled = true,
+            resourceDirectory = Path.Combine(AppContext.BaseDirectory, "Resources"),
+            frames = warmUp + measured,
+            fonts = FindFonts(),
+            onFrame = t => { if (count < timings.Length) timings[count++] = t; },
+        }, engine =>
+        {
+            if (board)
+            {
+                Mahjong.Game.GameSetup.Start(engine, new Mahjong.Game.GameStartOptions { stage = stage, level = level });
+                return;
+            }
+            engine.RegisterScene("Bench", () => BuildScene(stencil));
+            engine.LoadSceneNow("Bench");
+        });
+        if (code != 0) return code;
+        if (count <= warmUp) { Console.Error.WriteLine("too few frames were drawn"); return 1; }
+
+        var steady = timings.AsSpan(warmUp, count - warmUp).ToArray();
+        var frame = steady.Select(t => t.frameMilliseconds).OrderBy(x => x).ToArray();
+        var draw = steady.Select(t => t.drawMilliseconds).OrderBy(x => x).ToArray();
+        var step = steady.Select(t => t.stepMilliseconds).OrderBy(x => x).ToArray();
+        double P(double[] sorted, double q) => sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(q * sorted.Length) - 1)];
+        long allocated = steady.Sum(t => t.allocatedBytes);
+        int made = steady.Sum(t => t.texturesMade);
+        if (board)
+        {
+            var early = timings.AsSpan(1, Math.Min(240, count - 1)).ToArray().Select(t => t.frameMilliseconds).OrderBy(x => x).ToArray();
+            Console.WriteLine($"frame benchmark: the board of level {stage}-{level}, 540x960");
+            Console.WriteLine($"  first 4 s (grow-in, first rasterisation): mean {early.Average():0.000} ms   p99 {P(early, 0.99):0.000} ms   max {early[^1]:0.000} ms");
+        }
+        else
+            Console.WriteLine($"frame benchmark: 144 masked tiles ({(stencil ? "round masks, stencil" : "rectangle masks, CPU crop")}) + 20 texts, 540x960");
+        Console.WriteLine($"  {steady.Length} steady frames after {warmUp}:");
+        Console.WriteLine($"  frame   mean {frame.Average():0.000} ms   p50 {P(frame, 0.5):0.000} ms   p99 {P(frame, 0.99):0.000} ms   max {frame[^1]:0.000} ms");
+        Console.WriteLine($"  update  mean {step.Average():0.000} ms   p99 {P(step, 0.99):0.000} ms");
+        Console.WriteLine($"  draw    mean {draw.Average():0.000} ms   p99 {P(draw, 0.99):0.000} ms   (building the batch; the GPU work shows in the frame time)");
+        Console.WriteLine($"  draw calls per frame {steady[^1].drawCalls}; textures made in steady frames {made}");
+        Console.WriteLine($"  managed allocation: {allocated} bytes over {steady.Length} frames = {allocated / (double)steady.Length:0.0} bytes per frame");
+        return 0;
+    }
+
+    private static IReadOnlyDictionary<string, string> FindFonts()
+    {
+        var dir = Path.Combine(AppContext.BaseDirectory, "Resources", "Fonts");
+        var table = new Dictionary<string, string>();
+        if (!Directory.Exists(dir)) return table;
+        foreach (var f in Directory.GetFiles(dir).Where(f => f.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || f.EndsWith(".otf", StringComparison.OrdinalIgnoreCase)).Order())
+        {
+            var name = Path.GetFileNameWithoutExtension(f);
+            if (name.Contains("Tiles", StringComparison.OrdinalIgnoreCase) || name.Contains("CJK", StringComparison.OrdinalIgnoreCase)) table.TryAdd("cjk", f);
+            else if (name.Contains("Bold", StringComparison.OrdinalIgnoreCase)) table.TryAdd("ui-bold", f);
+            else table.TryAdd("ui", f);
+        }
+        return table;
+    }
+
+    private static void BuildScene(bool roundMasks)
+    {
+        var cam = new GameObject("Camera").AddComponent<Camera>();
+        cam.orthographicSize = 5f;
+        cam.backgroundColor = Color.FromHex("#1C3F3A");
+
+        var backdrop = new GameObject("Backdrop").AddComponent<SpriteRenderer>();
+        backdrop.sprite = Picture("bench/backdrop", 5.625f, 10f, (c, w, h) =>
+        {
+            using var p = new SKPaint { Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, h), new[] { new SKColor(0x24, 0x5A, 0x50), new SKColor(0x10, 0x2A, 0x28) }, SKShaderTileMode.Clamp) };
+            c.DrawRect(0, 0, w, h, p);
+        });
+        backdrop.sortingLayerName = "Background";
+
+        var faces = new Sprite[36];
+        for (int i = 0; i < faces.Length; i++)
+        {
+            var ink = SKColor.FromHsv(i * 10f, 70, 70);
+            faces[i] = Picture("bench/face/" + i, 0.42f, 0.54f, (c, w, h) =>
+            {
+                using var p = new SKPaint { IsAntialias = true, Color = new SKColor(0xC9, 0xB9, 0x8E) };
+                c.DrawRoundRect(w * 0.08f, h * 0.06f, w * 0.92f, h * 0.94f, w * 0.12f, w * 0.12f, p);
+                p.Color = new SKColor(0xFA, 0xF4, 0xE4);
+                c.DrawRoundRect(0, 0, w * 0.9f, h * 0.92f, w * 0.12f, w * 0.12f, p);
+                p.Color = ink;
+                c.DrawCircle(w * 0.45f, h * 0.46f, w * 0.25f, p);
+            });
+        }
+        var rectMask = Picture("bench/mask/rect", 0.42f, 0.54f, (c, w, h) => c.Clear(SKColors.White), rectangle: true);
+        var roundMask = Picture("bench/mask/round", 0.5f, 0.5f, (c, w, h) =>
+        {
+            using var p = new SKPaint { IsAntialias = true, Color = SKColors.White };
+            c.DrawCircle(w / 2, h / 2, w / 2, p);
+        });
+
+        var masks = new Transform[144];
+        for (int i = 0; i < 144; i++)
+        {
+            int col = i % 12, row = i / 12;
+            var tile = new GameObject("Tile " + i);
+            tile.transform.position = new Vector3(-2.4f + col * 0.4f + 0.2f, 3.2f - row * 0.5f, 0);
+            var face = tile.AddComponent<SpriteRenderer>();
+            face.sprite = faces[i % faces.Length];
+            int order = 100 + i * 3;
+            face.sortingOrder = order;
+            face.maskInteraction = SpriteMaskInteraction.VisibleInsideMask;
+            var maskObject = new GameObject("Mask", tile.transform);
+            var mask = maskObject.AddComponent<SpriteMask>();
+            mask.sprite = roundMasks ? roundMask : rectMask;
+            mask.isCustomRangeActive = true;
+            mask.backSortingOrder = order - 1;
+            mask.frontSortingOrder = order + 2;
+            masks[i] = maskObject.transform;
+        }
+
+        var canvasObject = new GameObject("Canvas");
+        canvasObject.AddComponent<RectTransform>();
+        canvasObject.AddComponent<Canvas>();
+        for (int i = 0; i < 20; i++)
+        {
+            var g = new GameObject("Text " + i, canvasObject.transform);
+            var rt = g.AddComponent<RectTransform>();
+            rt.sizeDelta = new Vector2(480, 60);
+            rt.anchoredPosition = new Vector2(i % 2 == 0 ? -260 : 260, 900 - i / 2 * 70 - (i >= 10 ? 1000 : 0));
+            var t = g.AddComponent<Text>();
+            t.text = i == 0 ? "Stage 3 - Level 42" : $"Text number {i}: 00:{i:00}";
+            t.font = i % 2 == 0 ? "ui-bold" : "ui";
+            t.fontSize = 40;
+            t.color = Color.white;
+        }
+
+        var mover = canvasObject.AddComponent<MaskMover>();
+        mover.masks = masks;
+    }
+
+    /// <summary>Slides every mask a little each frame, as the grow-in does; allocates nothing.</summary>
+    private sealed class MaskMover : Component
+    {
+        public Transform[] masks = Array.Empty<Transform>();
+
+        protected override void Update()
+        {
+            float t = Time.time;
+            for (int i = 0; i < masks.Length; i++)
+                masks[i].localPosition = new Vector3(MathF.Sin(t * 2f + i * 0.1f) * 0.12f, MathF.Cos(t * 2f + i * 0.1f) * 0.1f, 0);
+        }
+    }
+
+    private static Sprite Picture(string name, float width, float height, Action<SKCanvas, float, float> draw, bool rectangle = false) =>
+        new(name, width, height, (pw, ph, pixels) =>
+        {
+            using var bitmap = new SKBitmap(new SKImageInfo(pw, ph, SKColorType.Rgba8888, SKAlphaType.Premul));
+            using (var canvas = new SKCanvas(bitmap))
+            {
+                canvas.Clear(SKColors.Transparent);
+                draw(canvas, pw, ph);
+            }
+            bitmap.GetPixelSpan().CopyTo(pixels);
+        })
+        { isRectangle = rectangle };
+}

@@ -1,0 +1,261 @@
+using System.Numerics;
+using Mahjong.Platform;
+
+namespace Mahjong.Game;
+
+/// <summary>
+/// The two play aids of the board: the hint, which marks a pair that can be taken, and the shuffle, which
+/// whirls the remaining tiles through the tornado and deals their faces again. Both are free and unlimited;
+/// using one costs the level's third star. H and S on the keyboard press the two buttons.
+/// </summary>
+public partial class GameScene
+{
+    /// <summary>Seconds from the shuffle press to each of its steps.</summary>
+    public const float BeginTornadoDelay = 0.15f, StopShuffleDelay = 2.5f, EndTornadoDelay = 0.8f;
+
+    /// <summary>Grid columns the swirl is laid out over (the board's width less nine).</summary>
+    public int TornadoLine => gameMaxTileWidth - 9;
+
+    // ---- hint ----
+
+    /// <summary>
+    /// Disjoint pairs of free tiles with equal faces, formed greedily in board order: entries 0 and 1 are one
+    /// pair, 2 and 3 the next, and so on.
+    /// </summary>
+    public List<Tile> GetMatchList()
+    {
+        var result = new List<Tile>();
+        for (int i = 0; i < gameTilesList.Count; i++)
+        {
+            var first = gameTilesList[i];
+            if (!first.isEnable || result.Contains(first)) continue;
+            for (int j = 0; j < gameTilesList.Count; j++)
+            {
+                var second = gameTilesList[j];
+                if (j == i || !second.isEnable || second.sparrow != first.sparrow || result.Contains(second)) continue;
+                result.Add(first);
+                result.Add(second);
+                break;
+            }
+        }
+        return result;
+    }
+
+    /// <summary>
+    /// The hint button. The list of pairs is built at the first press after a change of the board; the first
+    /// press then shows its second pair, and later presses go round the list. A single pair is shown again at
+    /// every press.
+    /// </summary>
+    public void OnHint()
+    {
+        if (isAnimation || (isTipsShow && !isShowSecondTutorial)) return;
+        if (isAnalyticsEnable) LogEvent("use_hint");
+        if (!isShowSecondTutorial)
+        {
+            // The star goes even when no pair can be shown: the player asked for help.
+            haveUseItem = true;
+            UpdateStar();
+        }
+        PlaySound("hint");
+        if (hintList.Count == 0)
+        {
+            hintList = GetMatchList();
+            hintIndex = 0;
+        }
+        if (hintList.Count == 2)
+        {
+            var (a, b) = (hintList[0], hintList[1]);
+            if (a.state != TileState.Hint || b.state != TileState.Hint)
+            {
+                a.SetHint(true);
+                b.SetHint(true);
+                HintTiles(a, b);
+            }
+        }
+        else if (hintList.Count > 2)
+        {
+            foreach (var t in gameTilesList) if (t.isEnable) t.SetHint(false);
+            hintIndex += 2;
+            if (hintIndex >= hintList.Count) hintIndex = 0;
+            hintList[hintIndex].SetHint(true);
+            hintList[hintIndex + 1].SetHint(true);
+            HintTiles(hintList[hintIndex], hintList[hintIndex + 1]);
+        }
+        if (isShowSecondTutorial) CloseItemTutorialTip();
+    }
+
+    // ---- shuffle ----
+
+    /// <summary>The shuffle button.</summary>
+    public void OnShuffle()
+    {
+        if (isAnimation) return;
+        if (!isShowSecondTutorial)
+        {
+            haveUseItem = true;
+            UpdateStar();
+        }
+        StartShuffleAnim();
+        if (isShowSecondTutorial) CloseItemTutorialTip();
+        else if (isTipsShow)
+        {
+            // The no-moves tip: the shuffle is the way on it named.
+            imageTips.transform.DOScaleY(0, 0.1f).SetEase(Ease.Linear);
+            isTipsShow = false;
+            if (isAnalyticsEnable)
+                LogEvent("no_match_end", "item_num", Store.GetInt(Setting.GetBuyItemName(Setting.ItemShuffleId), 0));
+        }
+    }
+
+    /// <summary>The same shuffle, for a second button.</summary>
+    public void OnUseShuffle() => OnShuffle();
+
+    /// <summary>t = 0: the tornado picture opens; the swirl starts 0.15 s later.</summary>
+    public void StartShuffleAnim()
+    {
+        PlaySound("tornado");
+        SelectTile(null);
+        HintTiles(null, null);
+        Store.SetInt(Setting.UsingItem, Setting.ReadInt(Setting.UsingItem) + 1);
+        CheckQuest();
+        hintList.Clear();
+        hintIndex = 0;
+
+        gameWind.gameObject.SetActive(true);
+        if (gameWindAnim != null)
+        {
+            gameWindAnim.speed = 1;
+            gameWindAnim.SetBool(gameWindAnim.playParameter, true);
+        }
+        gameWind.color = new Color(1, 1, 1, 0);
+        float s = GetScale();
+        gameWind.transform.localScale = new Vector3(0, s * 2.1f, 1);
+        gameWind.transform.DOScale(new Vector3(s * 1.8f, s * 2.1f, 1), 0.5f);
+        gameWind.DOFade(1, 0.5f);
+        Invoke(nameof(BeginTornado), BeginTornadoDelay);
+        isAnimation = true;
+    }
+
+    /// <summary>t = 0.15 s: every tile starts to swirl, the outer columns a little later.</summary>
+    public void BeginTornado()
+    {
+        foreach (var t in gameTilesList) t.Tornado(TornadoLine, gameMaxTileHeight, tileWidth, tileHeight);
+        Invoke(nameof(OnStopShuffle), StopShuffleDelay);
+    }
+
+    /// <summary>
+    /// t = 2.65 s: the faces are dealt again while the tiles still whirl; once the picture has faded the tiles
+    /// fly back to their places.
+    /// </summary>
+    public void OnStopShuffle()
+    {
+        // Sorting puts equal faces side by side, which is the pair-slot layout the deal expects.
+        var faces = new List<Sparrow>(gameTilesList.Count);
+        foreach (var t in gameTilesList) faces.Add((Sparrow)t.sparrow);
+        faces.Sort();
+        CycleFillTiles(new List<Tile>(gameTilesList), faces);
+        gameWind.DOFade(0, 0.5f).OnComplete(ReturnTilesHome);
+        Invoke(nameof(EndTornado), EndTornadoDelay);
+    }
+
+    private void ReturnTilesHome()
+    {
+        gameWind.gameObject.SetActive(false);
+        if (gameWindAnim != null) gameWindAnim.speed = 0;
+        foreach (var t in gameTilesList) t.ReturnTo(TilePosition(t.x, t.y, t.floor));
+    }
+
+    /// <summary>t = 3.45 s: the board is live again.</summary>
+    public void EndTornado()
+    {
+        DisableTiles(gameTilesList);
+        isAnimation = false;
+        if (isShowSecondTutorial) EndItemTutorial();
+    }
+
+    /// <summary>Whether a shuffle is between its press and its end.</summary>
+    public bool IsShuffling() =>
+        IsInvoking(nameof(BeginTornado)) || IsInvoking(nameof(OnStopShuffle)) || IsInvoking(nameof(EndTornado));
+
+    /// <summary>
+    /// Breaks off a running shuffle, for a board that is about to be replayed or reloaded: its remaining steps
+    /// are dropped, the picture goes and every tile stops swirling where it is. Otherwise the steps would
+    /// deal and fly home the tiles of the next board, and tiles back in the pool would swirl again when reused.
+    /// Does nothing when no shuffle runs.
+    /// </summary>
+    public void CancelShuffle()
+    {
+        if (!IsShuffling()) return;
+        CancelInvoke(nameof(BeginTornado));
+        CancelInvoke(nameof(OnStopShuffle));
+        CancelInvoke(nameof(EndTornado));
+        gameWind.DOKill();
+        gameWind.transform.DOKill();
+        gameWind.color = new Color(1, 1, 1, 0);
+        gameWind.gameObject.SetActive(false);
+        if (gameWindAnim != null) gameWindAnim.speed = 0;
+        foreach (var t in gameTilesList) t.StopTornado();
+        isAnimation = false;
+    }
+
+    // ---- the aid tutorial's share ----
+
+    private void CloseItemTutorialTip()
+    {
+        imageTips.transform.DOScale(new Vector3(1, 0, 0), 0.1f);
+        itemMask?.gameObject.SetActive(false);
+        isTipsShow = false;
+    }
+
+    /// <summary>The aid tutorial is over once its shuffle has ended; it is not shown again.</summary>
+    private void EndItemTutorial()
+    {
+        CloseItemTutorialTip();
+        isShowSecondTutorial = false;
+        HelpManager.SetShowedHelp(HelpManager.ItemId);
+        if (isAnalyticsEnable) LogEvent("tutorial_second_end");
+    }
+
+    /// <summary>Lets the quests look at the new totals (after a win or a shuffle); nothing to check until quests exist.</summary>
+    private void CheckQuest() { }
+
+    // ---- keyboard ----
+
+    /// <summary>H presses the hint button and S the shuffle button, when a pointer press on them would land.</summary>
+    private void KeyboardAids()
+    {
+        if (Input.GetKeyDown(KeyCode.H)) PressByKey(hintBtn);
+        if (Input.GetKeyDown(KeyCode.S)) PressByKey(shuffleBtn);
+    }
+
+    private void PressByKey(Button? button)
+    {
+        if (button == null || !IsPressable(button)) return;
+        var swell = button.GetComponent<AnimBtn>();
+        if (swell != null && swell.isEnable)
+        {
+            // The same swell a press gives, so the player sees which button the key pressed.
+            var seq = Tweens.Sequence();
+            seq.Append(button.transform.DOScale(new Vector3(swell.scaleSize, swell.scaleSize, 1), 0.1f));
+            seq.Append(button.transform.DOScale(Vector3.One, 0.1f));
+        }
+        button.onClick?.Invoke();
+    }
+
+    /// <summary>
+    /// Whether a press on the button would reach it: it is shown and interactable, no dialog's dimming layer and
+    /// no scene-change cover lies over it, and no enclosing group shuts it off.
+    /// </summary>
+    private bool IsPressable(Button button)
+    {
+        if (!button.enabled || !button.interactable || !button.gameObject.activeInHierarchy) return false;
+        if (isDialogShow) return false;
+        if (maskPanel != null && maskPanel.activeInHierarchy) return false;
+        for (var t = button.transform; t != null; t = t.parent)
+        {
+            var group = t.gameObject.GetComponent<CanvasGroup>();
+            if (group != null && (!group.interactable || !group.blocksRaycasts)) return false;
+        }
+        return true;
+    }
+}

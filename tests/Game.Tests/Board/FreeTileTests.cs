@@ -1,0 +1,107 @@
+using Mahjong.Game;
+using static Mahjong.Game.Tests.Board.BoardFixture;
+
+namespace Mahjong.Game.Tests.Board;
+
+public class FreeTileTests
+{
+    private static (int, int, int)[] Parse(string others) =>
+        others.Length == 0 ? Array.Empty<(int, int, int)>() : others.Split(';').Select(p =>
+        {
+            var n = p.Split(',').Select(int.Parse).ToArray();
+            return (n[0], n[1], n[2]);
+        }).ToArray();
+
+    // The tile under test lies at (6, 6) on floor 0, or on floor 1 where the case says so.
+    [Theory]
+    [InlineData("", true)]
+    [InlineData("6,6,2", true)]                 // two floors up does not cover
+    [InlineData("4,7,0;8,5,0", false)]          // shut in on both sides, rows half off
+    [InlineData("4,6,0", true)]                 // one side only
+    [InlineData("4,6,0;8,8,0", true)]           // the right one is two rows away
+    [InlineData("4,4,0;8,6,0", true)]
+    [InlineData("7,7,1", false)]                // covered half off
+    [InlineData("5,5,1", false)]
+    [InlineData("8,6,1", true)]                 // a whole tile aside on the floor above
+    [InlineData("6,8,1", true)]
+    [InlineData("4,6,0;8,6,0;6,8,0;6,4,0", false)]
+    public void Free_tile_rule(string others, bool free)
+    {
+        var scene = new GameScene();
+        var board = Tiles(scene, Parse(others).Prepend((6, 6, 0)).ToArray());
+        scene.DisableTiles(board);
+        Assert.Equal(free, board[0].isEnable);
+
+        // The answer does not depend on the order of the list.
+        board.Reverse();
+        scene.DisableTiles(board);
+        Assert.Equal(free, board[^1].isEnable);
+    }
+
+    [Fact]
+    public void Blocked_neighbours_still_shut_a_tile_in()
+    {
+        var scene = new GameScene();
+        var row = Tiles(scene, (0, 0, 0), (2, 0, 0), (4, 0, 0), (6, 0, 0), (8, 0, 0));
+        scene.DisableTiles(row);
+        Assert.Equal(new[] { true, false, false, false, true }, row.Select(t => t.isEnable));
+        Assert.Equal(new[] { row[0], row[4] }, scene.GetEnableList(row));
+    }
+
+    [Fact]
+    public void A_pass_over_part_of_the_board_neither_counts_nor_changes_the_rest()
+    {
+        var scene = new GameScene();
+        var board = Tiles(scene, (4, 4, 0), (4, 4, 1), (2, 4, 0), (6, 4, 0));
+        scene.DisableTiles(board);
+        Assert.False(board[0].isEnable);
+        board[2].isEnable = false;
+
+        var undealt = new List<Tile> { board[0], board[3] };
+        var free = scene.GetEnableList(undealt);
+        Assert.Equal(undealt, free);
+        Assert.False(board[2].isEnable);
+        Assert.Same(scene.tileEnableList, free);
+        Assert.Equal(new[] { board[0], board[3] }, scene.listAllFloor[0]);
+        Assert.Empty(scene.listAllFloor[1]);
+    }
+
+    [Fact]
+    public void Free_tiles_of_an_empty_list_run_no_pass()
+    {
+        var scene = new GameScene();
+        var board = Tiles(scene, (4, 4, 0), (4, 4, 1));
+        scene.DisableTiles(board);
+        Assert.Single(scene.GetEnableList(board));
+        Assert.Empty(scene.GetEnableList(new List<Tile>()));
+        Assert.Equal(new[] { board[0] }, scene.listAllFloor[0]);
+        Assert.Equal(new[] { board[1] }, scene.listAllFloor[1]);
+        Assert.False(board[0].isEnable);
+        Assert.Equal(GameScene.MAX_FLOOR, scene.listAllFloor.Length);
+    }
+
+    [Fact]
+    public void A_blocked_tile_shakes_with_the_tiles_that_hold_it()
+    {
+        var scene = new GameScene();
+        // Pressed tile, a left neighbour, a tile on top half off, and tiles that hold nothing.
+        var board = Tiles(scene, (7, 7, 1), (4, 6, 0), (6, 6, 0), (6, 9, 0), (10, 6, 0), (2, 6, 0), (8, 6, 0));
+        var pressed = board[2];
+        Assert.Equal(new[] { pressed, board[0], board[1], board[6] }, scene.GetBlockedPressTiles(pressed, board));
+
+        var heldByTwo = Tiles(scene, (6, 6, 0), (4, 6, 0), (7, 7, 1));
+        Assert.Equal(3, scene.GetBlockedPressTiles(heldByTwo[0], heldByTwo).Count);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void A_tile_hidden_under_a_tile_at_its_own_place_does_not_shake(int floorsAbove)
+    {
+        var scene = new GameScene();
+        var board = Tiles(scene, (4, 6, 0), (6, 6, 0), (6, 6, floorsAbove));
+        var shaking = scene.GetBlockedPressTiles(board[1], board);
+        Assert.Empty(shaking);
+        Assert.Same(scene.disEableList, shaking);
+    }
+}

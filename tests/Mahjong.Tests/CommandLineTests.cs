@@ -1,0 +1,35 @@
+namespace Mahjong.Mahjong.Tests;
+
+public sealed class CommandLineTests
+{
+    [Theory]
+    [InlineData("unrecognized", "--no-such-option")]
+    [InlineData("stages run 1-8", "--level", "9-99")]
+    [InlineData("stages run 1-8", "--level", "1-0")]
+    [InlineData("is not a stage and level", "--level", "five")]
+    [InlineData("between 1 and 16384", "--window", "0x960")]
+    [InlineData("is not a size", "--window", "wide")]
+    [InlineData("is not a date", "--daily", "2026-02-30")]
+    [InlineData("cannot be given together", "--level", "1-2", "--daily", "2026-01-05")]
+    [InlineData("at least 1", "--screenshot", "shot.png", "--frames", "0")]
+    [InlineData("--seed", "--seed", "many")]
+    public void A_bad_value_is_named_exits_with_2_and_writes_nothing(string message, params string[] args)
+    {
+        using var home = new TempFolder();
+        var run = GameProcess.Run(home.path, args);
+        Assert.True(run.exitCode == 2, $"exit code {run.exitCode}\n{run.error}");
+        Assert.Contains(message, run.error, StringComparison.OrdinalIgnoreCase);
+        Assert.Empty(Directory.EnumerateFileSystemEntries(home.path));
+    }
+
+    [Fact]
+    public void Help_lists_every_option()
+    {
+        using var home = new TempFolder();
+        var run = GameProcess.Run(home.path, "--help");
+        Assert.Equal(0, run.exitCode);
+        foreach (var option in new[] { "--data-dir", "--seed", "--window", "--level", "--daily", "--screenshot", "--frames", "--autoplay", "--exit-after-result", "--art-sheet", "--sound-dump" })
+            Assert.Contains(option, run.output);
+        Assert.Empty(Directory.EnumerateFileSystemEntries(home.path));
+    }
+}
