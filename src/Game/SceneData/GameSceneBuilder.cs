@@ -61,7 +61,6 @@ public static class GameSceneBuilder
         (scene.gameWind, scene.gameWindAnim) = TornadoBuilder.BuildTornado(windHolder.transform);
 
         scene.fireMask = WorldSprite("fireMask", null, Pic(ArtPaths.Dim), "top", 5000);
-        scene.fireMask.size = new Vector2(200, 200);
         scene.fireMask.color = new Color(1, 1, 1, 0);
         scene.fireMask.gameObject.SetActive(false);
         scene.firework = BuildFirework(scene);

@@ -282,3 +282,29 @@ public class BoardSceneTests
         Assert.True(s.isTimeBegin);
     }
 }
+
+public class TutorialCreditTests
+{
+    [Fact]
+    public void AWinOnTheAidTutorialsBoardIsCreditedToThatLevelNotToTheSavedOne()
+    {
+        using var rig = new BoardRig(tutorials: true, prepare: store =>
+        {
+            store.SetInt(Setting.Stage, 3);
+            store.SetInt(Setting.Level, 5);
+            store.SetInt(Setting.HelpLevel + HelpManager.MatchRuleId, 1);
+        });
+        var s = rig.scene;
+        rig.WaitReady();
+        Assert.Equal((1, 2), (s.curStage, s.curLevel));
+        s.isShowSecondTutorial = false;
+        s.isTipsShow = false;
+        s.AutoMatch();
+        rig.engine.StepSeconds(0.5 * s.gameTilesList.Count + 4);
+        Assert.Empty(s.gameTilesList);
+        Assert.True(s.gameOverDialog.IsDialogShow());
+        Assert.True(rig.store.GetInt("01-02", 0) > 0);
+        Assert.Equal(0, rig.store.GetInt("03-05", 0));
+        Assert.Equal(2, rig.store.GetInt("completed_stage_levels_1", 0));
+    }
+}
