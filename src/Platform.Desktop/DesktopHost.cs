@@ -96,7 +96,10 @@ internal sealed class HostGame : Game
             screenWidth = layout.screenWidth,
             screenHeight = layout.screenHeight,
             dpi = 96f,
-            wallClock = static () => DateTime.Now,
+            // Frames drawn back to back for a screenshot run faster than real time: there the clock follows the
+            // game's own time, so the play timer and the records read as they would have in play.
+            wallClock = options.screenshotFile == null ? static () => DateTime.Now : null,
+            startTime = DateTime.Now,
         });
         engine.sceneLoading = _ => TakeWindowSize();
         engine.application.urlOpener = OpenLink;
