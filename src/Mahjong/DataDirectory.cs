@@ -13,7 +13,7 @@ internal static class DataDirectory
     public static string Resolve(string? given)
     {
         if (given != null) return Path.GetFullPath(given);
-        // the base directory specification ignores a relative XDG_DATA_HOME
+        // a relative XDG_DATA_HOME is to be ignored, as the freedesktop base-directory rules say
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, FolderName);
         var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);

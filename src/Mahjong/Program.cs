@@ -18,6 +18,8 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException or Arg
     Console.Error.WriteLine($"mahjong: cannot use the data folder: {e.Message}");
     return 1;
 }
+// Sounds and music are made on worker threads while the window opens; the music is kept between runs.
+Mahjong.Game.Audio.SoundBank.Prewarm(Path.Combine(dataDirectory, "sound-cache"));
 using var logFile = DataDirectory.OpenLog(dataDirectory);
 if (logFile != null) Log.AddSink(logFile.WriteLine);
 Log.Info($"Mahjong Solitaire starting; data in {dataDirectory}");

@@ -13,8 +13,22 @@ internal sealed class DesktopAudio : IAudioBackend
 
     public bool isSilent => silent;
 
+    // A whole floor of tiles starts its grow-in sound in one frame: dozens of copies of one clip at once would only
+    // add up to clipping, so a clip starts at most twice within a few milliseconds.
+    private const int SameClipAtOnce = 2;
+    private static readonly long SameClipWindow = System.Diagnostics.Stopwatch.Frequency * 8 / 1000;
+    private AudioClip? lastClip;
+    private long lastClipStart;
+    private int lastClipCount;
+
     public void PlayOneShot(AudioClip clip, float volume)
     {
+        long now = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (clip == lastClip && now - lastClipStart < SameClipWindow)
+        {
+            if (++lastClipCount > SameClipAtOnce) return;
+        }
+        else { lastClip = clip; lastClipStart = now; lastClipCount = 1; }
         var effect = EffectOf(clip);
         if (effect == null) return;
         try { effect.Play(Math.Clamp(volume, 0f, 1f), 0f, 0f); }

@@ -86,6 +86,7 @@ internal sealed class HostGame : Game
     {
         base.Initialize();
         started = true;
+        PointerEvents.Start();
         int w = GraphicsDevice.PresentationParameters.BackBufferWidth, h = GraphicsDevice.PresentationParameters.BackBufferHeight;
         layout = ScreenLayout.ForWindow(w, h);
         engine = new Engine(new EngineOptions
@@ -96,7 +97,10 @@ internal sealed class HostGame : Game
             screenWidth = layout.screenWidth,
             screenHeight = layout.screenHeight,
             dpi = 96f,
-            wallClock = static () => DateTime.Now,
+            // Frames drawn back to back for a screenshot run faster than real time: there the clock follows the
+            // game's own time, so the play timer and the records read as they would have in play.
+            wallClock = options.screenshotFile == null ? static () => DateTime.Now : null,
+            startTime = DateTime.Now,
         });
         engine.sceneLoading = _ => TakeWindowSize();
         engine.application.urlOpener = OpenLink;
@@ -194,16 +198,15 @@ internal sealed class HostGame : Game
         var input = e.input;
         var mouse = Mouse.GetState();
         var (x, y) = layout.WindowToScreen(mouse.X, mouse.Y);
-        bool pressed = mouse.LeftButton == ButtonState.Pressed;
-        if (pressed && !wasPressed)
+        if (PointerEvents.available) ReadPresses(input, x, y);
+        else
         {
-            // a press on the letterbox is not the game's
-            pressDelivered = layout.IsInView(mouse.X, mouse.Y);
-            if (pressDelivered) input.PointerDown(x, y); else input.SetPointerPosition(x, y);
+            bool pressed = mouse.LeftButton == ButtonState.Pressed;
+            if (pressed && !wasPressed) Press(input, mouse.X, mouse.Y);
+            else if (!pressed && wasPressed) Release(input, mouse.X, mouse.Y);
+            else input.SetPointerPosition(x, y);
+            wasPressed = pressed;
         }
-        else if (!pressed && wasPressed && pressDelivered) { input.PointerUp(x, y); pressDelivered = false; }
-        else input.SetPointerPosition(x, y);
-        wasPressed = pressed;
 
         var keys = Keyboard.GetState();
         Key(input, keys, Keys.Escape, KeyCode.Escape);
@@ -212,6 +215,41 @@ internal sealed class HostGame : Game
         Key(input, keys, Keys.Space, KeyCode.Space);
         Key(input, keys, Keys.Enter, KeyCode.Return);
         lastKeys = keys;
+    }
+
+    /// <summary>Replays the presses SDL reported since the last frame. A press and its release that both came
+    /// in since then make a tap within this one frame; a release after that waits for the next frame.</summary>
+    private void ReadPresses(InputState input, float x, float y)
+    {
+        bool downThisFrame = false, any = false;
+        while (PointerEvents.TryPeek(out var p))
+        {
+            if (p.down && downThisFrame) break; // a second press: it and what follows wait for the next frame
+            PointerEvents.TryTake(out p);
+            any = true;
+            if (p.down)
+            {
+                Press(input, p.x, p.y);
+                downThisFrame = true;
+            }
+            else if (pressDelivered) Release(input, p.x, p.y);
+        }
+        if (!any) input.SetPointerPosition(x, y);
+    }
+
+    private void Press(InputState input, int windowX, int windowY)
+    {
+        var (x, y) = layout.WindowToScreen(windowX, windowY);
+        // a press on the letterbox is not the game's
+        pressDelivered = layout.IsInView(windowX, windowY);
+        if (pressDelivered) input.PointerDown(x, y); else input.SetPointerPosition(x, y);
+    }
+
+    private void Release(InputState input, int windowX, int windowY)
+    {
+        var (x, y) = layout.WindowToScreen(windowX, windowY);
+        if (pressDelivered) input.PointerUp(x, y); else input.SetPointerPosition(x, y);
+        pressDelivered = false;
     }
 
     private void Key(InputState input, in KeyboardState keys, Keys key, KeyCode code)

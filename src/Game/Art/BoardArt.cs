@@ -331,7 +331,8 @@ public static class BoardArt
             for (int x = 0; x < w; x += 4)
             {
                 float dx = x - 0.5f * w;
-                float a = 0.56f + 0.32f * MathF.Min(1, MathF.Sqrt(dx * dx + dy * dy) / radius);
+                // The board fades this to half: the picture itself is nearly opaque so the half is a clear dusk.
+                float a = 0.8f + 0.2f * MathF.Min(1, MathF.Sqrt(dx * dx + dy * dy) / radius);
                 // Premultiplied deep night blue, the same for a run of four pixels.
                 uint v = (uint)(4 * a) | (uint)(8 * a) << 8 | (uint)(20 * a) << 16 | (uint)(255 * a) << 24;
                 int end = Math.Min(w, x + 4);

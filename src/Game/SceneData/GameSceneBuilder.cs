@@ -61,7 +61,6 @@ public static class GameSceneBuilder
         (scene.gameWind, scene.gameWindAnim) = TornadoBuilder.BuildTornado(windHolder.transform);
 
         scene.fireMask = WorldSprite("fireMask", null, Pic(ArtPaths.Dim), "top", 5000);
-        scene.fireMask.size = new Vector2(200, 200);
         scene.fireMask.color = new Color(1, 1, 1, 0);
         scene.fireMask.gameObject.SetActive(false);
         scene.firework = BuildFirework(scene);
@@ -136,6 +135,12 @@ public static class GameSceneBuilder
         Label("hintLabel", scene.hintBtn.transform, "HINT", 28, new Vector2(160, 40), new Vector2(0, -92), Color.white);
         Label("shuffleLabel", scene.shuffleBtn.transform, "SHUFFLE", 28, new Vector2(200, 40), new Vector2(0, -92), Color.white);
 
+        // The aid tutorial's ring; its panel is laid out inside it and kept on the canvas centre.
+        scene.itemMask = Img("itemMask", canvas, Pic(ArtPaths.ItemRing), new Vector2(240, 240));
+        scene.itemMask.raycastTarget = false;
+        scene.helpPanel = Ui("helpPanel", scene.itemMask.transform, new Vector2(1080, h));
+        scene.itemMask.gameObject.SetActive(false);
+
         scene.imageTips = Img("imageTips", canvas, Pic(ArtPaths.TipPanel), new Vector2(980, 190));
         scene.imageTips.transform.localScale = new Vector3(1, 0, 1);
         scene.textTips = Label("textTips", scene.imageTips.transform, "", 40, new Vector2(900, 160), color: Color.white, font: "ui-bold");
@@ -173,5 +178,6 @@ public static class ArtPaths
     public const string HintButton = "art/board/btn/hint";
     public const string ShuffleButton = "art/board/btn/shuffle";
     public const string TipPanel = "art/board/tips";
+    public const string ItemRing = "art/board/itemring";
     public const string Dim = "art/board/firemask";
 }

@@ -282,3 +282,100 @@ public class BoardSceneTests
         Assert.True(s.isTimeBegin);
     }
 }
+
+public class TutorialCreditTests
+{
+    [Fact]
+    public void AWinOnTheAidTutorialsBoardIsCreditedToThatLevelNotToTheSavedOne()
+    {
+        using var rig = new BoardRig(tutorials: true, prepare: store =>
+        {
+            store.SetInt(Setting.Stage, 3);
+            store.SetInt(Setting.Level, 5);
+            store.SetInt(Setting.HelpLevel + HelpManager.MatchRuleId, 1);
+        });
+        var s = rig.scene;
+        rig.WaitReady();
+        Assert.Equal((1, 2), (s.curStage, s.curLevel));
+        s.isShowSecondTutorial = false;
+        s.isTipsShow = false;
+        s.AutoMatch();
+        rig.engine.StepSeconds(0.5 * s.gameTilesList.Count + 4);
+        Assert.Empty(s.gameTilesList);
+        Assert.True(s.gameOverDialog.IsDialogShow());
+        Assert.True(rig.store.GetInt("01-02", 0) > 0);
+        Assert.Equal(0, rig.store.GetInt("03-05", 0));
+        Assert.Equal(2, rig.store.GetInt("completed_stage_levels_1", 0));
+    }
+}
+
+public class BoardTutorialTests
+{
+    private static void TakePair(BoardRig rig, Tile a, Tile b)
+    {
+        rig.Press(a);
+        rig.Press(b);
+        rig.engine.StepFrames(30);
+    }
+
+    [Fact]
+    public void TheMatchingTutorialLeadsThroughItsThreePairsThenCloses()
+    {
+        using var rig = new BoardRig(tutorials: true);
+        var s = rig.scene;
+        rig.WaitReady();
+        Assert.True(s.isShowFirstTutorial && s.isTipsShow);
+        Assert.Equal(StringManager.SelectTiles, s.textTips.text);
+        Assert.Equal(1, rig.Sounds("tip"));
+        foreach (var (face, next) in new[] { (GameScene.Sparrow.Tong1, GameScene.Sparrow.Chun), (GameScene.Sparrow.Chun, GameScene.Sparrow.Mei), (GameScene.Sparrow.Mei, (GameScene.Sparrow)(-1)) })
+        {
+            var pair = s.gameTilesList.Where(t => t.sparrow == (int)face).Take(2).ToList();
+            Assert.Same(pair[0].transform, s.hintMasks[0].transform.parent);
+            TakePair(rig, pair[0], pair[1]);
+            if ((int)next >= 0)
+                Assert.Same(s.gameTilesList.First(t => t.sparrow == (int)next).transform, s.hintMasks[0].transform.parent);
+        }
+        Assert.False(s.isShowFirstTutorial);
+        Assert.False(s.isTipsShow);
+        Assert.Equal(0f, s.imageTips.transform.localScale.Y, 3);
+        Assert.False(s.pauseBtn.gameObject.activeSelf); // the buttons stay hidden on the tutorial board
+    }
+
+    [Fact]
+    public void TheAidTutorialWaitsForTheHintThenAMatchThenTheShuffle()
+    {
+        // as after the first tutorial's Next: level 2 saved, the first tutorial done
+        using var rig = new BoardRig(tutorials: true, prepare: st => { st.SetInt(Setting.HelpLevel + HelpManager.MatchRuleId, 1); st.SetInt(Setting.Level, 2); });
+        var s = rig.scene;
+        rig.WaitReady();
+        Assert.Equal((1, 2), (s.curStage, s.curLevel));
+        Assert.True(s.isShowSecondTutorial && s.isTipsShow);
+        Assert.Equal(StringManager.HintDesc, s.textTips.text);
+        Assert.True(s.itemMask!.gameObject.activeSelf);
+        Assert.Equal(s.hintBtn.transform.localPosition, s.itemMask.transform.localPosition);
+        Assert.False(s.pauseBtn.gameObject.activeSelf);
+
+        var free = s.GetEnableList(s.gameTilesList).ToList();
+        var pair = free.SelectMany((a, i) => free.Skip(i + 1).Where(b => b.sparrow == a.sparrow).Select(b => (a, b))).First();
+        rig.Press(pair.a);
+        Assert.Null(s.selectedTile); // refused while the tip is open
+
+        s.OnHint();
+        rig.engine.StepFrames(10);
+        Assert.False(s.isTipsShow);
+        Assert.False(s.itemMask.gameObject.activeSelf);
+        Assert.Equal(3, s.remainStar); // the tutorial's aids cost no star
+
+        TakePair(rig, pair.a, pair.b);
+        Assert.True(s.isTipsShow);
+        Assert.Equal(StringManager.ShuffleDesc, s.textTips.text);
+        Assert.Equal(s.shuffleBtn.transform.localPosition, s.itemMask.transform.localPosition);
+
+        s.OnShuffle();
+        rig.engine.StepSeconds(3.6);
+        Assert.False(s.isShowSecondTutorial);
+        Assert.False(s.isTipsShow);
+        Assert.True(HelpManager.IsShowedHelp(HelpManager.ItemId));
+        Assert.Equal(3, s.remainStar);
+    }
+}

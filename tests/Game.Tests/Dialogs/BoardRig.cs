@@ -61,6 +61,9 @@ internal sealed class BoardRig : IDisposable
         foreach (var s in scene.starList) s.SetActive(true);
         for (int i = stars; i < 3; i++) scene.starList[i].SetActive(false);
         scene.remainStar = stars;
+        // the board plays the saved level, as a load of it would have set
+        scene.curStage = store.GetInt(Setting.Stage, 1);
+        scene.curLevel = store.GetInt(Setting.Level, 1);
         scene.gameSpan = TimeSpan.FromSeconds(seconds) + TimeSpan.FromMilliseconds(400);
         scene.ShowGameOverDialog();
     }

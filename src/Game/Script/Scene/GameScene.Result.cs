@@ -66,7 +66,8 @@ public partial class GameScene
         int best;
         if (Setting.ReadInt(Setting.GameMode) == Setting.GameModeNormal)
         {
-            int stage = Setting.ReadInt(Setting.Stage), level = Setting.ReadInt(Setting.Level);
+            // The level on the board, which is the saved one except while the aid tutorial's board stands in for it.
+            int stage = curStage, level = curLevel;
             best = SaveBestTime(Setting.GetLevelBestScore(stage, level), seconds);
             Log.Info("BestRecord = " + best);
             int gained = SaveStars(Setting.GetNormalLevelName(stage, level), star);

@@ -79,7 +79,6 @@ public partial class GameScene : MyScene
     protected override void Start()
     {
         AdGlueInit();
-        PlaceHud();
         PrepareCipher();
         InitBGM();
         SwitchBGMMode(BGMModeGame);
@@ -91,6 +90,7 @@ public partial class GameScene : MyScene
         gameOverDialog.onBack = OnButtonBack;
         var cam = Camera.main!;
         cam.orthographicSize = GetGameWidth() * 0.5f * Screen.height / Screen.width;
+        PlaceHud();
         transform.localPosition = GetLookAt();
         isAutoFit = Setting.ReadInt(Setting.IsAutoFit) > 0;
         if (Setting.ReadInt(Setting.Stage) == 1)
@@ -132,6 +132,9 @@ public partial class GameScene : MyScene
         imageTips.transform.localPosition = new Vector3(0, uih / 2 - 256 - 120 - k * GetSafeInsetTop(), 0);
         rectCutout.sizeDelta = new Vector2(1080, k * GetSafeInsetTop());
         gameWind.transform.localPosition = new Vector3(0, GetGameCenter(), 0);
+        // The win's backdrop covers exactly the camera's view.
+        fireMask.transform.localPosition = Vector3.Zero;
+        fireMask.size = new Vector2(GetGameWidth(), GetGameHeight());
     }
 
     public void LoadStartLevel()
