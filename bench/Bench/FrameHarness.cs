@@ -14,7 +14,7 @@ namespace Mahjong.Bench;
 /// being cropped on the CPU. With --board [--level S-L] it measures the game's own board scene instead (default
 /// 8-60): the first 4 s (grow-in), the steady board, and with --shuffle the 3.45 s of a shuffle's tornado, S
 /// pressed once the steady frames are measured. The load average of the machine is printed with the figures;
-/// --csv FILE writes every frame's figures.
+/// --csv FILE writes every frame's figures (with the garbage collections that ended in it).
 /// </summary>
 public static class FrameHarness
 {
@@ -39,6 +39,7 @@ public static class FrameHarness
         int total = warmUp + measured + (shuffle ? TornadoFrames + 2 : 0);
 
         var timings = new FrameTiming[total + 8];
+        var collections = new int[total + 8];
         int count = 0;
         var press = new ShufflePress(warmUp + measured);
         string loadBefore = LoadAverage();
@@ -50,11 +51,13 @@ public static class FrameHarness
             resourceDirectory = Path.Combine(AppContext.BaseDirectory, "Resources"),
             frames = total,
             fonts = FindFonts(),
-            onFrame = t => { if (count < timings.Length) timings[count++] = t; },
+            onFrame = t => { if (count < timings.Length) { collections[count] = GC.CollectionCount(0); timings[count++] = t; } },
         }, engine =>
         {
             if (board)
             {
+                // as the game does at launch: the sounds are made in the background, the music kept between runs
+                Mahjong.Game.Audio.SoundBank.Prewarm(Path.Combine(Path.GetTempPath(), "mahjong-bench-sound-cache"));
                 Mahjong.Game.GameSetup.Start(engine, new Mahjong.Game.GameStartOptions { stage = stage, level = level });
                 if (shuffle) engine.beforeFrame += e => press.Step(e, count);
                 return;
@@ -66,7 +69,7 @@ public static class FrameHarness
         if (count <= warmUp) { Console.Error.WriteLine("too few frames were drawn"); return 1; }
         string loadAfter = LoadAverage();
         at = Array.IndexOf(args, "--csv");
-        if (at >= 0 && at + 1 < args.Length) WriteCsv(args[at + 1], timings.AsSpan(0, count));
+        if (at >= 0 && at + 1 < args.Length) WriteCsv(args[at + 1], timings.AsSpan(0, count), collections);
 
         var steady = timings.AsSpan(warmUp, Math.Min(measured, count - warmUp)).ToArray();
         var draw = steady.Select(t => t.drawMilliseconds).OrderBy(x => x).ToArray();
@@ -128,12 +131,16 @@ public static class FrameHarness
     }
 
     /// <summary>Every frame's figures, one line each, for a closer look at a slow one.</summary>
-    private static void WriteCsv(string file, ReadOnlySpan<FrameTiming> frames)
+    private static void WriteCsv(string file, ReadOnlySpan<FrameTiming> frames, int[] collections)
     {
         using var w = new StreamWriter(file);
-        w.WriteLine("frame,frame_ms,update_ms,draw_ms,allocated_bytes,draw_calls,drawn_in_frame,from_background");
-        foreach (var t in frames)
-            w.WriteLine(FormattableString.Invariant($"{t.frame},{t.frameMilliseconds:0.000},{t.stepMilliseconds:0.000},{t.drawMilliseconds:0.000},{t.allocatedBytes},{t.drawCalls},{t.texturesMade},{t.texturesUploaded}"));
+        w.WriteLine("frame,frame_ms,update_ms,draw_ms,allocated_bytes,draw_calls,drawn_in_frame,from_background,collections");
+        for (int i = 0; i < frames.Length; i++)
+        {
+            var t = frames[i];
+            int gcs = i == 0 ? collections[0] : collections[i] - collections[i - 1];
+            w.WriteLine(FormattableString.Invariant($"{t.frame},{t.frameMilliseconds:0.000},{t.stepMilliseconds:0.000},{t.drawMilliseconds:0.000},{t.allocatedBytes},{t.drawCalls},{t.texturesMade},{t.texturesUploaded},{gcs}"));
+        }
     }
 
     private static string LoadAverage()

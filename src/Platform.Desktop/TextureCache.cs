@@ -137,18 +137,20 @@ internal sealed class TextureCache : IDisposable
         if (pending.TryGetValue(exact, out var ready) && ready.isDone)
             return Install(ready) && Use(textures[exact], out region);
 
-        // the first time a sprite is seen, or once it holds still: its exact size
+        // the first time a sprite is seen with nothing to stand in, or once it holds still: its exact size
         bool firstTime = known.Add(sprite.id);
-        bool wantExact = firstTime || HeldStill(exact);
+        bool still = !firstTime && HeldStill(exact);
         int pick = Pick(exact, out bool fits, out var standIn);
-        if (wantExact)
+        if (pick < 0 && firstTime) return MakeNow(sprite, exact, out region);
+        if (still)
         {
             if (pick < 0 || worker == null) return MakeNow(sprite, exact, out region);
             Request(sprite, exact, urgent: true, prewarmed: false);
             return Use(textures[standIn], out region);
         }
 
-        // changing size: a texture it has, while a fitting one is made if none fits
+        // changing size (or first seen near a size made ahead): a texture it has, while a fitting one is made
+        // if none fits
         if (pick >= 0 && (fits || worker != null))
         {
             if (!fits) RequestBucket(sprite, exact);

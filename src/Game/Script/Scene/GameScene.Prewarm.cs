@@ -1,4 +1,5 @@
 using Mahjong.Platform;
+using Mahjong.Game.Art;
 
 namespace Mahjong.Game;
 
@@ -40,11 +41,12 @@ public partial class GameScene
 
         if (gameTilesList.Count > 0)
         {
-            // every tile carries the same shadow and masks; a rectangular mask is cut out without a picture
+            // Every tile carries the same shadow and masks. Where two masks overlap the grow-in cuts the face
+            // out through their pictures; the face mask opens to a little over the face.
             var tile = gameTilesList[0];
             Prewarm(engine, tile.shadow, board);
-            foreach (var mask in new[] { tile.floatMask, tile.growMask })
-                if (mask.sprite is { isRectangle: false } m) Prewarm(engine, m, board);
+            Prewarm(engine, tile.growMask.sprite, board);
+            Prewarm(engine, tile.floatMask.sprite, board * TileMetrics.floatMaskOpenScale);
         }
         Prewarm(engine, selMask, board);
         foreach (var m in hintMasks) Prewarm(engine, m, board);
