@@ -101,12 +101,12 @@ public sealed class Engine : IDisposable
     public Action<Sprite, int, int>? prewarm { get; set; }
 
     /// <summary>Asks the host to have <paramref name="sprite"/> ready at the given size in screen pixels,
-    /// rounded as the host rounds a drawn size. Nothing happens for a null sprite, a size under half a pixel
+    /// rounded as the host rounds a drawn size (at least 1). Nothing happens for a null sprite, a size under half a pixel
     /// or when no host listens.</summary>
     public void Prewarm(Sprite? sprite, float pixelWidth, float pixelHeight)
     {
         if (sprite == null || prewarm == null || !(pixelWidth >= 0.5f) || !(pixelHeight >= 0.5f)) return;
-        try { prewarm(sprite, (int)MathF.Round(pixelWidth), (int)MathF.Round(pixelHeight)); }
+        try { prewarm(sprite, Math.Max(1, (int)MathF.Round(pixelWidth)), Math.Max(1, (int)MathF.Round(pixelHeight))); }
         catch (Exception e) { Log.Error($"getting {sprite.name} ready failed: {e.Message}"); }
     }
 

@@ -25,13 +25,19 @@ public partial class GameScene
     /// markers and the match flash at the board's zoom, and the tornado's frames at the size a shuffle opens them
     /// to. Called once the level is laid out and framed; asking again for sizes that are ready costs nothing.
     /// </summary>
-    public void PrewarmBoard()
+    public void PrewarmBoard() => PrewarmBoard(transform.localScale.X);
+
+    /// <summary>The same for the board at zoom <paramref name="zoom"/> (where a zoom is heading): while it zooms the
+    /// pictures are drawn from these, so nothing is made in between.</summary>
+    public void PrewarmBoard(float zoom)
     {
         var engine = gameObject.engine;
         if (engine.prewarm == null) return;
         float ppu = PixelsPerUnit();
         if (ppu <= 0) return;
-        float board = transform.lossyScale.X * ppu;
+        var parent = transform.parent;
+        float outerScale = parent != null ? parent.lossyScale.X : 1f;
+        float board = zoom * outerScale * ppu;
 
         Array.Clear(facesToPrewarm);
         foreach (var t in gameTilesList)
@@ -51,9 +57,8 @@ public partial class GameScene
         Prewarm(engine, selMask, board);
         foreach (var m in hintMasks) Prewarm(engine, m, board);
 
-        // the flash is scaled by 2.5 under the board's parent (see PlayMatchAnim)
-        var flashParent = matchAnimPref.transform.parent;
-        float flash = 2.5f * (flashParent != null ? flashParent.lossyScale.X : 1f) * ppu;
+        // the flash is scaled by 2.5 under the board (see PlayMatchAnim)
+        float flash = 2.5f * (matchAnimPref.transform.parent == transform ? board : ppu);
         foreach (var f in Resources.LoadSprites(ArtPaths.MatchFrames) ?? Array.Empty<Sprite>()) Prewarm(engine, f, flash);
 
         PrewarmTornado(engine, ppu);
