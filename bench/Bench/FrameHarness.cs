@@ -14,7 +14,8 @@ namespace Mahjong.Bench;
 /// being cropped on the CPU. With --board [--level S-L] it measures the game's own board scene instead (default
 /// 8-60): the first 4 s (grow-in), the steady board, and with --shuffle the 3.45 s of a shuffle's tornado, S
 /// pressed once the steady frames are measured. The load average of the machine is printed with the figures;
-/// --csv FILE writes every frame's figures (with the garbage collections that ended in it).
+/// --csv FILE writes every frame's figures (with the garbage collections that ended in it). With --autoplay the
+/// board plays itself from the end of the grow-in, so the "steady" frames are frames of play.
 /// </summary>
 public static class FrameHarness
 {
@@ -58,7 +59,7 @@ public static class FrameHarness
             {
                 // as the game does at launch: the sounds are made in the background, the music kept between runs
                 Mahjong.Game.Audio.SoundBank.Prewarm(Path.Combine(Path.GetTempPath(), "mahjong-bench-sound-cache"));
-                Mahjong.Game.GameSetup.Start(engine, new Mahjong.Game.GameStartOptions { stage = stage, level = level });
+                Mahjong.Game.GameSetup.Start(engine, new Mahjong.Game.GameStartOptions { stage = stage, level = level, autoplay = args.Contains("--autoplay") });
                 if (shuffle) engine.beforeFrame += e => press.Step(e, count);
                 return;
             }

@@ -10,7 +10,7 @@ namespace Mahjong.Platform.Desktop;
 internal static class TextureChoice
 {
     /// <summary>How much larger than a texture a stand-in may be drawn.</summary>
-    public const float MaxUpscale = 1.5f;
+    public const float MaxUpscale = 1.25f;
 
     /// <summary>The index in <paramref name="sizes"/> of the texture to draw a <paramref name="w"/> ×
     /// <paramref name="h"/> picture from, or −1 when none will do. <paramref name="fits"/> tells whether it is

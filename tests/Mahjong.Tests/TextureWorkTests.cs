@@ -17,8 +17,9 @@ public sealed class TextureWorkTests
     // nothing larger: a slightly smaller one stands in, one far smaller does not
     [InlineData(new[] { 100, 130 }, 107, 139, 0, false)]
     [InlineData(new[] { 60, 78 }, 107, 139, -1, false)]
-    // taller than every texture is not "at least as large"
-    [InlineData(new[] { 300, 100 }, 200, 140, 0, false)]
+    // taller than every texture is not "at least as large": a wider, slightly shorter one only stands in
+    [InlineData(new[] { 300, 120 }, 200, 140, 0, false)]
+    [InlineData(new[] { 300, 100 }, 200, 140, -1, false)]
     // a near one beats a far larger one
     [InlineData(new[] { 900, 1170, 100, 130 }, 107, 139, 1, false)]
     [InlineData(new int[0], 10, 10, -1, false)]
