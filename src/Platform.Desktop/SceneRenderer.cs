@@ -22,6 +22,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<SpriteMask> activeMasks = new();
     private readonly List<SpriteMask> affecting = new();
     private readonly List<SpriteMask> stencilMasks = new();
+    private Rect[] maskRects = new Rect[4];
     private int stencilValue;
     private readonly float[] fanX = new float[8], fanY = new float[8];
     private Affine2 worldView, canvasView;
@@ -146,8 +147,9 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             }
 
-            if (inside && m.isAxisAligned && TryRectangleClip(out var clip))
+            if (inside && m.isAxisAligned && TryRectangleClip(SpriteRect(sprite, r.drawSize, m), out var clip))
             {
+                if (clip.right <= clip.left) continue; // no mask reaches it
                 batch.SetMode(QuadMode.Normal);
                 DrawSprite(sprite, r.drawSize, m, r.flipX, r.flipY, colour, clip);
                 continue;
@@ -189,11 +191,19 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>The view rectangle that the affecting masks reveal, when they are upright rectangles and one of them holds the others.</summary>
-    private bool TryRectangleClip(out Rect clip)
+    /// <summary>The view rectangle of an upright sprite.</summary>
+    private static Rect SpriteRect(Sprite sprite, System.Numerics.Vector2 size, in Affine2 m)
+    {
+        float x0 = -sprite.pivot.X * size.X, y0 = -sprite.pivot.Y * size.Y;
+        return Rect.FromCorners(m.X(x0, y0), m.Y(x0, y0), m.X(x0 + size.X, y0 + size.Y), m.Y(x0 + size.X, y0 + size.Y));
+    }
+
+    /// <summary>The view rectangle that the affecting masks reveal of <paramref name="target"/>, when they are
+    /// upright rectangles (see <see cref="UnionOver"/>).</summary>
+    private bool TryRectangleClip(in Rect target, out Rect clip)
     {
         clip = default;
-        bool found = false;
+        if (maskRects.Length < affecting.Count) maskRects = new Rect[affecting.Count * 2];
         for (int i = 0; i < affecting.Count; i++)
         {
             var mk = affecting[i];
@@ -202,13 +212,30 @@ internal sealed class SceneRenderer : IDisposable
             var m = Affine2.FromMatrix(mk.transform.localToWorldMatrix).Then(worldView);
             if (!m.isAxisAligned) return false;
             float x0 = -sp.pivot.X * sp.width, y0 = -sp.pivot.Y * sp.height;
-            var r = Rect.FromCorners(m.X(x0, y0), m.Y(x0, y0), m.X(x0 + sp.width, y0 + sp.height), m.Y(x0 + sp.width, y0 + sp.height));
+            maskRects[i] = Rect.FromCorners(m.X(x0, y0), m.Y(x0, y0), m.X(x0 + sp.width, y0 + sp.height), m.Y(x0 + sp.width, y0 + sp.height));
+        }
+        return UnionOver(maskRects.AsSpan(0, affecting.Count), target, out clip);
+    }
+
+    /// <summary>
+    /// The union of <paramref name="masks"/> over <paramref name="target"/> as one rectangle, when it is one: one
+    /// mask holds every other that reaches the target. Masks that reveal none of the target (closed to nothing, or
+    /// beside it, as a grow-in's parked window is) are left out, which keeps the union over the target the same.
+    /// An empty <paramref name="clip"/> means none reveals anything; false, that the union is not one rectangle.
+    /// </summary>
+    internal static bool UnionOver(ReadOnlySpan<Rect> masks, in Rect target, out Rect clip)
+    {
+        clip = default;
+        bool found = false;
+        foreach (var r in masks)
+        {
+            if (!r.Overlaps(target)) continue;
             if (!found) { clip = r; found = true; continue; }
             if (clip.Contains(r)) continue;
             if (r.Contains(clip)) { clip = r; continue; }
-            return false; // a union that is not one rectangle: the stencil does it
+            return false; // the stencil does it
         }
-        return found;
+        return true;
     }
 
     private void DrawSprite(Sprite sprite, System.Numerics.Vector2 size, in Affine2 m, bool flipX, bool flipY, XColor colour, Rect? clip)
@@ -407,5 +434,8 @@ internal sealed class SceneRenderer : IDisposable
         public static Rect FromCorners(float xa, float ya, float xb, float yb) =>
             new(MathF.Min(xa, xb), MathF.Min(ya, yb), MathF.Max(xa, xb), MathF.Max(ya, yb));
         public bool Contains(Rect o) => o.left >= left && o.right <= right && o.top >= top && o.bottom <= bottom;
+        /// <summary>They share some area (an empty rectangle shares none).</summary>
+        public bool Overlaps(Rect o) =>
+            left < right && top < bottom && MathF.Max(left, o.left) < MathF.Min(right, o.right) && MathF.Max(top, o.top) < MathF.Min(bottom, o.bottom);
     }
 }

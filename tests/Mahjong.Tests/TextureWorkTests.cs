@@ -3,8 +3,8 @@ using Mahjong.Platform.Desktop;
 
 namespace Mahjong.Mahjong.Tests;
 
-/// <summary>The texture cache's two parts that need no display: which texture stands in for a size, and the
-/// background rasteriser.</summary>
+/// <summary>The drawing decisions that need no display: which texture stands in for a size, the background
+/// rasteriser, and when a masked sprite can be cut out on the CPU.</summary>
 public sealed class TextureWorkTests
 {
     [Theory]
@@ -102,5 +102,25 @@ public sealed class TextureWorkTests
         worker.Enqueue(dropped, isUrgent: false);
         Assert.False(worker.Finish(dropped));
         Assert.False(ran);
+    }
+
+    [Theory]
+    // one window over the face: cut to it
+    [InlineData(new float[] { 0, 0, 50, 60 }, true, new float[] { 0, 0, 50, 60 })]
+    // a mask inside another: the outer one
+    [InlineData(new float[] { 10, 10, 20, 20, 0, 0, 50, 60 }, true, new float[] { 0, 0, 50, 60 })]
+    // the grow-in before the face opens: a parked window beside the face and a mask closed to nothing
+    [InlineData(new float[] { -80, -90, -5, -2, 25, 30, 25, 30 }, true, new float[] { 0, 0, 0, 0 })]
+    // opening: the parked window does not reach the face, so the opening mask alone cuts it
+    [InlineData(new float[] { -80, -90, -5, -2, 10, 12, 40, 48 }, true, new float[] { 10, 12, 40, 48 })]
+    // two that reach the face and neither holds the other: not one rectangle, the stencil does it
+    [InlineData(new float[] { -10, -10, 20, 20, 10, 10, 40, 40 }, false, new float[] { 0, 0, 0, 0 })]
+    public void AMaskedSpriteIsCutOnTheCpuWhenTheMasksOverItMakeOneRectangle(float[] masks, bool one, float[] expected)
+    {
+        var rects = new SceneRenderer.Rect[masks.Length / 4];
+        for (int i = 0; i < rects.Length; i++) rects[i] = new(masks[4 * i], masks[4 * i + 1], masks[4 * i + 2], masks[4 * i + 3]);
+        var face = new SceneRenderer.Rect(0, 0, 40, 52);
+        Assert.Equal(one, SceneRenderer.UnionOver(rects, face, out var clip));
+        if (one) Assert.Equal(new SceneRenderer.Rect(expected[0], expected[1], expected[2], expected[3]), clip);
     }
 }
