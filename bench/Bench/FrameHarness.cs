@@ -12,17 +12,24 @@ namespace Mahjong.Bench;
 /// Reports the frame time (mean, p99; update, draw and present together) and the managed bytes allocated per
 /// steady frame. With --stencil the masks are round, so every tile goes through the stencil buffer instead of
 /// being cropped on the CPU. With --board [--level S-L] it measures the game's own board scene instead (default
-/// 8-60), including the first seconds of grow-in.
+/// 8-60): the first 4 s (grow-in), the steady board, and with --shuffle the 3.45 s of a shuffle's tornado, S
+/// pressed once the steady frames are measured. The load average of the machine is printed with the figures;
+/// --csv FILE writes every frame's figures (with the garbage collections that ended in it). With --autoplay the
+/// board plays itself from the end of the grow-in, so the "steady" frames are frames of play.
 /// </summary>
 public static class FrameHarness
 {
     private const int SyntheticWarmUp = 180;
     private const int BoardWarmUp = 360;
 
+    /// <summary>Frames of the first seconds of the board (grow-in), of a shuffle (press to end, 3.45 s).</summary>
+    private const int GrowInFrames = 240, TornadoFrames = 207;
+
     public static int Run(string[] args)
     {
         bool stencil = args.Contains("--stencil");
         bool board = args.Contains("--board");
+        bool shuffle = board && args.Contains("--shuffle");
         int measured = 1200;
         int at = Array.IndexOf(args, "--frames");
         if (at >= 0 && at + 1 < args.Length && int.TryParse(args[at + 1], out var n) && n > 0) measured = n;
@@ -30,23 +37,30 @@ public static class FrameHarness
         at = Array.IndexOf(args, "--level");
         if (at >= 0 && at + 1 < args.Length && args[at + 1].Split('-') is [var sp, var lp] && int.TryParse(sp, out var s1) && int.TryParse(lp, out var l1)) { stage = s1; level = l1; }
         int warmUp = board ? BoardWarmUp : SyntheticWarmUp;
+        int total = warmUp + measured + (shuffle ? TornadoFrames + 2 : 0);
 
-        var timings = new FrameTiming[warmUp + measured + 8];
+        var timings = new FrameTiming[total + 8];
+        var collections = new int[total + 8];
         int count = 0;
+        var press = new ShufflePress(warmUp + measured);
+        string loadBefore = LoadAverage();
         Log.AddSink(static line => { if (line.StartsWith("ERROR", StringComparison.Ordinal)) Console.Error.WriteLine(line); });
         int code = DesktopHost.Run(new HostOptions
         {
             title = "Mahjong frame benchmark",
             unthrottled = true,
             resourceDirectory = Path.Combine(AppContext.BaseDirectory, "Resources"),
-            frames = warmUp + measured,
+            frames = total,
             fonts = FindFonts(),
-            onFrame = t => { if (count < timings.Length) timings[count++] = t; },
+            onFrame = t => { if (count < timings.Length) { collections[count] = GC.CollectionCount(0); timings[count++] = t; } },
         }, engine =>
         {
             if (board)
             {
-                Mahjong.Game.GameSetup.Start(engine, new Mahjong.Game.GameStartOptions { stage = stage, level = level });
+                // as the game does at launch: the sounds are made in the background, the music kept between runs
+                Mahjong.Game.Audio.SoundBank.Prewarm(Path.Combine(Path.GetTempPath(), "mahjong-bench-sound-cache"));
+                Mahjong.Game.GameSetup.Start(engine, new Mahjong.Game.GameStartOptions { stage = stage, level = level, autoplay = args.Contains("--autoplay") });
+                if (shuffle) engine.beforeFrame += e => press.Step(e, count);
                 return;
             }
             engine.RegisterScene("Bench", () => BuildScene(stencil));
@@ -54,29 +68,86 @@ public static class FrameHarness
         });
         if (code != 0) return code;
         if (count <= warmUp) { Console.Error.WriteLine("too few frames were drawn"); return 1; }
+        string loadAfter = LoadAverage();
+        at = Array.IndexOf(args, "--csv");
+        if (at >= 0 && at + 1 < args.Length) WriteCsv(args[at + 1], timings.AsSpan(0, count), collections);
 
-        var steady = timings.AsSpan(warmUp, count - warmUp).ToArray();
-        var frame = steady.Select(t => t.frameMilliseconds).OrderBy(x => x).ToArray();
+        var steady = timings.AsSpan(warmUp, Math.Min(measured, count - warmUp)).ToArray();
         var draw = steady.Select(t => t.drawMilliseconds).OrderBy(x => x).ToArray();
         var step = steady.Select(t => t.stepMilliseconds).OrderBy(x => x).ToArray();
-        double P(double[] sorted, double q) => sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(q * sorted.Length) - 1)];
-        long allocated = steady.Sum(t => t.allocatedBytes);
-        int made = steady.Sum(t => t.texturesMade);
+        var frame = steady.Select(t => t.frameMilliseconds).OrderBy(x => x).ToArray();
         if (board)
         {
-            var early = timings.AsSpan(1, Math.Min(240, count - 1)).ToArray().Select(t => t.frameMilliseconds).OrderBy(x => x).ToArray();
-            Console.WriteLine($"frame benchmark: the board of level {stage}-{level}, 540x960");
-            Console.WriteLine($"  first 4 s (grow-in, first rasterisation): mean {early.Average():0.000} ms   p99 {P(early, 0.99):0.000} ms   max {early[^1]:0.000} ms");
+            Console.WriteLine($"frame benchmark: the board of level {stage}-{level}, 540x960; load average {loadBefore} before, {loadAfter} after");
+            Window("first 4 s (grow-in)", timings.AsSpan(1, Math.Min(GrowInFrames, count - 1)));
         }
         else
-            Console.WriteLine($"frame benchmark: 144 masked tiles ({(stencil ? "round masks, stencil" : "rectangle masks, CPU crop")}) + 20 texts, 540x960");
-        Console.WriteLine($"  {steady.Length} steady frames after {warmUp}:");
-        Console.WriteLine($"  frame   mean {frame.Average():0.000} ms   p50 {P(frame, 0.5):0.000} ms   p99 {P(frame, 0.99):0.000} ms   max {frame[^1]:0.000} ms");
-        Console.WriteLine($"  update  mean {step.Average():0.000} ms   p99 {P(step, 0.99):0.000} ms");
-        Console.WriteLine($"  draw    mean {draw.Average():0.000} ms   p99 {P(draw, 0.99):0.000} ms   (building the batch; the GPU work shows in the frame time)");
-        Console.WriteLine($"  draw calls per frame {steady[^1].drawCalls}; textures made in steady frames {made}");
-        Console.WriteLine($"  managed allocation: {allocated} bytes over {steady.Length} frames = {allocated / (double)steady.Length:0.0} bytes per frame");
+            Console.WriteLine($"frame benchmark: 144 masked tiles ({(stencil ? "round masks, stencil" : "rectangle masks, CPU crop")}) + 20 texts, 540x960; load average {loadBefore}");
+        Window($"steady ({steady.Length} frames after {warmUp})", steady);
+        Console.WriteLine($"    frame p50 {P(frame, 0.5):0.000} ms;  update mean {step.Average():0.000} ms, p99 {P(step, 0.99):0.000} ms;  " +
+            $"draw mean {draw.Average():0.000} ms, p99 {P(draw, 0.99):0.000} ms (building the batch); draw calls {steady[^1].drawCalls}");
+        if (shuffle)
+        {
+            if (!press.started || press.pressedAt + TornadoFrames > count)
+            {
+                Console.Error.WriteLine("the shuffle did not start (the S key was not taken) or too few frames followed it");
+                return 1;
+            }
+            Window("tornado (S pressed, 3.45 s)", timings.AsSpan(press.pressedAt, TornadoFrames));
+        }
         return 0;
+    }
+
+    private static double P(double[] sorted, double q) => sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(q * sorted.Length) - 1)];
+
+    /// <summary>One line of figures over a run of frames (frame time: update, draw and present together).</summary>
+    private static void Window(string name, ReadOnlySpan<FrameTiming> frames)
+    {
+        var ms = frames.ToArray().Select(t => t.frameMilliseconds).OrderBy(x => x).ToArray();
+        long allocated = 0;
+        int made = 0, uploaded = 0;
+        foreach (var t in frames) { allocated += t.allocatedBytes; made += t.texturesMade; uploaded += t.texturesUploaded; }
+        Console.WriteLine($"  {name}: mean {ms.Average():0.000} ms   p99 {P(ms, 0.99):0.000} ms   max {ms[^1]:0.000} ms   " +
+            $"{allocated / (double)frames.Length:0.0} bytes allocated per frame;  pictures drawn in a frame {made}, from the background {uploaded}");
+    }
+
+    /// <summary>Presses S when the steady frames are measured, and sees that a shuffle began.</summary>
+    private sealed class ShufflePress(int atDrawnFrame)
+    {
+        public int pressedAt = -1;
+        public bool started;
+
+        public void Step(Engine e, int drawn)
+        {
+            if (pressedAt >= 0)
+            {
+                e.input.KeyUp(KeyCode.S);
+                if (!started && Mahjong.Game.GameScene.current is { } scene && scene.IsShuffling()) started = true;
+                return;
+            }
+            if (drawn < atDrawnFrame) return;
+            pressedAt = drawn;
+            e.input.KeyDown(KeyCode.S);
+        }
+    }
+
+    /// <summary>Every frame's figures, one line each, for a closer look at a slow one.</summary>
+    private static void WriteCsv(string file, ReadOnlySpan<FrameTiming> frames, int[] collections)
+    {
+        using var w = new StreamWriter(file);
+        w.WriteLine("frame,frame_ms,update_ms,draw_ms,allocated_bytes,draw_calls,drawn_in_frame,from_background,collections");
+        for (int i = 0; i < frames.Length; i++)
+        {
+            var t = frames[i];
+            int gcs = i == 0 ? collections[0] : collections[i] - collections[i - 1];
+            w.WriteLine(FormattableString.Invariant($"{t.frame},{t.frameMilliseconds:0.000},{t.stepMilliseconds:0.000},{t.drawMilliseconds:0.000},{t.allocatedBytes},{t.drawCalls},{t.texturesMade},{t.texturesUploaded},{gcs}"));
+        }
+    }
+
+    private static string LoadAverage()
+    {
+        try { return string.Join(" ", File.ReadAllText("/proc/loadavg").Split(' ').Take(3)); }
+        catch (IOException) { return "unknown"; }
     }
 
     private static IReadOnlyDictionary<string, string> FindFonts()

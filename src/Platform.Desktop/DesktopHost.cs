@@ -54,7 +54,7 @@ internal sealed class HostGame : Game
 
     // frame timings
     private long frameStart, stepEnd, drawStart, drawEnd, lastFrameEnd, lastAllocated;
-    private int lastTexturesMade;
+    private int lastTexturesMade, lastTexturesUploaded;
 
     public int exitCode { get; private set; }
     public bool started { get; private set; }
@@ -104,6 +104,7 @@ internal sealed class HostGame : Game
         });
         engine.sceneLoading = _ => TakeWindowSize();
         engine.application.urlOpener = OpenLink;
+        engine.prewarm = (sprite, w, h) => renderer?.Prewarm(sprite, w, h, layout);
         targetRate = engine.application.targetFrameRate;
         renderer = new SceneRenderer(GraphicsDevice, options.fonts);
         WatchSignals();
@@ -123,6 +124,7 @@ internal sealed class HostGame : Game
     private void TakeWindowSize()
     {
         var next = ScreenLayout.ForWindow(layout.windowWidth, layout.windowHeight);
+        renderer?.ReleasePrewarmed();
         if (next.screenWidth != layout.screenWidth || next.screenHeight != layout.screenHeight) renderer?.ForgetTextures();
         layout = next;
         engine!.screen.Set(layout.screenWidth, layout.screenHeight, 96f);
@@ -283,10 +285,11 @@ internal sealed class HostGame : Game
         long now = Stopwatch.GetTimestamp();
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         double ms = 1000.0 / Stopwatch.Frequency;
-        int made = renderer.texturesMade;
+        int made = renderer.texturesMade, uploaded = renderer.texturesUploaded;
         report(new FrameTiming(drawnFrames, (stepEnd - frameStart) * ms, (drawEnd - drawStart) * ms, (now - lastFrameEnd) * ms,
-            allocated - lastAllocated, renderer.drawCalls, made - lastTexturesMade));
+            allocated - lastAllocated, renderer.drawCalls, made - lastTexturesMade, uploaded - lastTexturesUploaded));
         lastTexturesMade = made;
+        lastTexturesUploaded = uploaded;
         lastFrameEnd = now;
         lastAllocated = GC.GetAllocatedBytesForCurrentThread();
     }

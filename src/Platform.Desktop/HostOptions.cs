@@ -27,6 +27,7 @@ public sealed class HostOptions
     public bool unthrottled { get; init; }
 }
 
-/// <summary>What one frame cost.</summary>
+/// <summary>What one frame cost. <paramref name="texturesMade"/>: pictures rasterised during the frame;
+/// <paramref name="texturesUploaded"/>: pictures rasterised in the background and uploaded in it.</summary>
 public readonly record struct FrameTiming(long frame, double stepMilliseconds, double drawMilliseconds, double frameMilliseconds,
-    long allocatedBytes, int drawCalls, int texturesMade);
+    long allocatedBytes, int drawCalls, int texturesMade, int texturesUploaded = 0);

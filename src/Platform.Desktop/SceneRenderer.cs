@@ -34,7 +34,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         this.device = device;
         batch = new QuadBatch(device);
-        textures = new TextureCache(device);
+        textures = new TextureCache(device, RasterWorker.DefaultThreads);
         texts = new TextRenderer(device, batch, fonts);
         white = new Texture2D(device, 1, 1, false, SurfaceFormat.Color);
         white.SetData(new[] { XColor.White });
@@ -42,9 +42,20 @@ internal sealed class SceneRenderer : IDisposable
 
     public int drawCalls => batch.drawCalls;
     public int texturesMade => textures.rasterised;
+    public int texturesUploaded => textures.uploaded;
 
     /// <summary>Drops every cached texture, so pictures are made anew at the window's new scale.</summary>
     public void ForgetTextures() => textures.Clear();
+
+    /// <summary>Has a sprite made ahead at a size in the game's screen pixels, which the window may show scaled.</summary>
+    public void Prewarm(Sprite sprite, int screenPixelWidth, int screenPixelHeight, in ScreenLayout layout)
+    {
+        float sx = layout.viewWidth / (float)layout.screenWidth, sy = layout.viewHeight / (float)layout.screenHeight;
+        textures.Prewarm(sprite, screenPixelWidth * sx, screenPixelHeight * sy);
+    }
+
+    /// <summary>A new scene: what the last one asked for ahead need not be kept.</summary>
+    public void ReleasePrewarmed() => textures.ReleasePrewarmed();
 
     public void Draw(Engine engine, in ScreenLayout layout)
     {

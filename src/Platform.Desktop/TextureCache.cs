@@ -7,8 +7,14 @@ namespace Mahjong.Platform.Desktop;
 /// Textures rasterised from the game's vector sprites at the pixel size they are drawn at.
 /// A sprite seen for the first time, or one that has kept one size for a few frames, gets a texture of exactly
 /// that size, so that it is drawn pixel for pixel. A sprite whose size keeps changing (a scale animation) is drawn
-/// from a texture of a nearby bucket size, so an animation rasterises a handful of times and not every frame.
-/// Textures unused for a while are dropped. Small pictures share atlas pages, so that a board of many different
+/// from a texture it already has that is a little larger (see <see cref="TextureChoice"/>), else from one of a
+/// nearby bucket size, so an animation rasterises a handful of times and not every frame.
+/// Rasterising is slow (milliseconds a picture), so it is kept off the frame where it can be: the game may ask for
+/// a picture ahead of time (<see cref="Prewarm"/>), and a picture that has something to stand in for it meanwhile
+/// (its exact size after it holds still, a bucket) is drawn on background threads. Their results are uploaded at
+/// the start of a frame, a little each frame. Only a picture with nothing to show is drawn on the spot.
+/// Textures unused for a while are dropped, except those asked for ahead, which stay until the game asks for
+/// that sprite again or the scene changes. Small pictures share atlas pages, so that a board of many different
 /// faces draws in a few calls rather than one per tile.
 /// </summary>
 internal sealed class TextureCache : IDisposable
@@ -22,6 +28,8 @@ internal sealed class TextureCache : IDisposable
     private const int StableFrames = 6;
     /// <summary>Frames a texture may go unused before it is dropped (10 s at 60 Hz).</summary>
     private const int KeepFrames = 600;
+    /// <summary>Background results uploaded per frame, at most (bytes; at least one result a frame).</summary>
+    private const int UploadBytesPerFrame = 1 << 20;
 
     private readonly record struct Key(int sprite, int width, int height);
 
@@ -30,31 +38,91 @@ internal sealed class TextureCache : IDisposable
         public TexRegion region;
         public AtlasPage? page;
         public long lastUsed;
+        /// <summary>Asked for ahead of drawing: kept however long it goes unused.</summary>
+        public bool pinned;
+        public long pinFrame;
     }
 
     private struct Seen { public long first, last; }
 
     private readonly GraphicsDevice device;
     private readonly Dictionary<Key, Entry> textures = new();
+    private readonly Dictionary<int, List<Key>> bySprite = new();
     private readonly Dictionary<Key, Seen> seen = new();
     private readonly HashSet<int> known = new();
     private readonly HashSet<int> failed = new();
     private readonly List<Key> dropList = new();
     private readonly List<AtlasPage> pages = new();
+    private readonly RasterWorker? worker;
+    /// <summary>Background jobs not yet uploaded, by the texture they make.</summary>
+    private readonly Dictionary<Key, RasterJob> pending = new();
+    /// <summary>The frame each sprite was last asked for ahead (what was asked before that is no longer kept).</summary>
+    private readonly Dictionary<int, long> askedFrame = new();
+    /// <summary>The one bucket job a scaling sprite may have under way.</summary>
+    private readonly Dictionary<int, RasterJob> bucketJobs = new();
+    private (int w, int h)[] sizeScratch = new (int, int)[8];
     private byte[] pixels = new byte[64 * 64 * 4];
     private byte[] padded = new byte[66 * 66 * 4];
     private long frame;
+    /// <summary>Bumped when every texture is dropped; results of older jobs are thrown away.</summary>
+    private int generation;
 
-    public TextureCache(GraphicsDevice device) { this.device = device; }
+    /// <param name="workerThreads">background rasterising threads; 0 draws everything on the spot</param>
+    public TextureCache(GraphicsDevice device, int workerThreads)
+    {
+        this.device = device;
+        if (workerThreads > 0) worker = new RasterWorker(workerThreads);
+    }
 
-    /// <summary>Pictures rasterised since start (the benchmark checks the steady frame makes none).</summary>
+    /// <summary>Pictures rasterised on the drawing thread since start (each one cost its frame that time).</summary>
     public int rasterised { get; private set; }
+    /// <summary>Pictures rasterised in the background and uploaded since start.</summary>
+    public int uploaded { get; private set; }
     public int count => textures.Count;
 
     public void BeginFrame(long frameIndex)
     {
         frame = frameIndex;
+        if (worker != null)
+        {
+            long budget = UploadBytesPerFrame;
+            while (budget > 0 && worker.TryTakeDone(out var job))
+            {
+                if (job.consumed) continue; // taken already by a draw that needed it
+                budget -= job.bytes;
+                Install(job);
+            }
+        }
         if (frame % 120 == 0) Evict();
+    }
+
+    /// <summary>
+    /// Has <paramref name="sprite"/> made at <paramref name="pixelWidth"/> × <paramref name="pixelHeight"/> in the
+    /// background, before it is drawn at that size, and keeps it until the sprite is asked for again or
+    /// <see cref="ReleasePrewarmed"/>. Asking again for a size it has or is making costs nothing.
+    /// </summary>
+    public void Prewarm(Sprite sprite, float pixelWidth, float pixelHeight)
+    {
+        if (worker == null || failed.Contains(sprite.id) || !(pixelWidth >= 0.5f) || !(pixelHeight >= 0.5f)) return;
+        var key = SizeKey(sprite, pixelWidth, pixelHeight);
+        askedFrame[sprite.id] = frame;
+        // what was asked for this sprite before may go once unused
+        if (bySprite.TryGetValue(sprite.id, out var keys))
+            foreach (var k in keys)
+            {
+                var old = textures[k];
+                if (old.pinned && old.pinFrame < frame) { old.pinned = false; old.lastUsed = Math.Max(old.lastUsed, frame); }
+            }
+        if (textures.TryGetValue(key, out var e)) { e.pinned = true; e.pinFrame = frame; e.lastUsed = frame; return; }
+        if (pending.ContainsKey(key)) return;
+        Request(sprite, key, urgent: false, prewarmed: true);
+    }
+
+    /// <summary>What was asked for ahead is kept no longer than any other texture (a new scene asks anew).</summary>
+    public void ReleasePrewarmed()
+    {
+        foreach (var e in textures.Values)
+            if (e.pinned) { e.pinned = false; e.lastUsed = Math.Max(e.lastUsed, frame); }
     }
 
     /// <summary>The texture region for a sprite drawn <paramref name="pixelWidth"/> × <paramref name="pixelHeight"/>
@@ -63,25 +131,71 @@ internal sealed class TextureCache : IDisposable
     {
         region = default;
         if (failed.Contains(sprite.id)) return false;
+        var exact = SizeKey(sprite, pixelWidth, pixelHeight);
+        if (textures.TryGetValue(exact, out var hit)) return Use(hit, out region);
+        // drawn in the background already, only not yet uploaded
+        if (pending.TryGetValue(exact, out var ready) && ready.isDone)
+            return Install(ready) && Use(textures[exact], out region);
+
+        // the first time a sprite is seen with nothing to stand in, or once it holds still: its exact size
+        bool firstTime = known.Add(sprite.id);
+        bool still = !firstTime && HeldStill(exact);
+        int pick = Pick(exact, out bool fits, out var standIn);
+        if (pick < 0 && firstTime) return MakeNow(sprite, exact, out region);
+        if (still)
+        {
+            if (pick < 0 || worker == null) return MakeNow(sprite, exact, out region);
+            Request(sprite, exact, urgent: true, prewarmed: false);
+            return Use(textures[standIn], out region);
+        }
+
+        // changing size (or first seen near a size made ahead): a texture it has, while a fitting one is made
+        // if none fits
+        if (pick >= 0 && (fits || worker != null))
+        {
+            if (!fits) RequestBucket(sprite, exact);
+            return Use(textures[standIn], out region);
+        }
+        return MakeNow(sprite, BucketKey(exact), out region);
+    }
+
+    private Key SizeKey(Sprite sprite, float pixelWidth, float pixelHeight)
+    {
         int w = Clamp(pixelWidth), h = Clamp(pixelHeight);
         if (w > MaxSize || h > MaxSize)
         {
             float f = MaxSize / (float)Math.Max(w, h);
             w = Math.Max(1, (int)(w * f)); h = Math.Max(1, (int)(h * f));
         }
-        var exact = new Key(sprite.id, w, h);
-        if (textures.TryGetValue(exact, out var hit)) { hit.lastUsed = frame; region = hit.region; return true; }
+        return new Key(sprite.id, w, h);
+    }
 
-        // the first time a sprite is seen, or once it holds still: its exact size
-        bool firstTime = known.Add(sprite.id);
-        if (firstTime || HeldStill(exact)) return Make(sprite, exact, out region);
-
-        // changing size: a bucket near it
+    private static Key BucketKey(Key k)
+    {
+        int w = k.width, h = k.height;
         int bw = Bucket(w), bh = Math.Max(1, (int)MathF.Ceiling(h * (bw / (float)w)));
         if (h > w) { bh = Bucket(h); bw = Math.Max(1, (int)MathF.Ceiling(w * (bh / (float)h))); }
-        var bucket = new Key(sprite.id, Math.Min(bw, MaxSize), Math.Min(bh, MaxSize));
-        if (textures.TryGetValue(bucket, out var b)) { b.lastUsed = frame; region = b.region; return true; }
-        return Make(sprite, bucket, out region);
+        return new Key(k.sprite, Math.Min(bw, MaxSize), Math.Min(bh, MaxSize));
+    }
+
+    private bool Use(Entry e, out TexRegion region)
+    {
+        e.lastUsed = frame;
+        region = e.region;
+        return true;
+    }
+
+    /// <summary>The sprite's texture that can stand in for <paramref name="want"/>, if any.</summary>
+    private int Pick(Key want, out bool fits, out Key standIn)
+    {
+        fits = false;
+        standIn = default;
+        if (!bySprite.TryGetValue(want.sprite, out var keys) || keys.Count == 0) return -1;
+        if (sizeScratch.Length < keys.Count) sizeScratch = new (int, int)[keys.Count * 2];
+        for (int i = 0; i < keys.Count; i++) sizeScratch[i] = (keys[i].width, keys[i].height);
+        int pick = TextureChoice.Pick(sizeScratch.AsSpan(0, keys.Count), want.width, want.height, out fits);
+        if (pick >= 0) standIn = keys[pick];
+        return pick;
     }
 
     private static int Clamp(float px) => px >= MaxSize ? MaxSize * 2 : Math.Max(1, (int)MathF.Round(px));
@@ -106,9 +220,35 @@ internal sealed class TextureCache : IDisposable
         return false;
     }
 
-    private bool Make(Sprite sprite, Key k, out TexRegion region)
+    private static bool FitsAtlas(Key k) => k.width <= AtlasLimit && k.height <= AtlasLimit;
+
+    private void Request(Sprite sprite, Key k, bool urgent, bool prewarmed)
+    {
+        if (worker == null || pending.ContainsKey(k)) return;
+        var job = new RasterJob(sprite, k.width, k.height, FitsAtlas(k), prewarmed, generation) { askedFrame = frame };
+        pending[k] = job;
+        worker.Enqueue(job, urgent);
+    }
+
+    /// <summary>One bucket at a time for a scaling sprite: by the time it is drawn the size has moved on, and the
+    /// next one is asked for from there.</summary>
+    private void RequestBucket(Sprite sprite, Key want)
+    {
+        if (bucketJobs.ContainsKey(sprite.id)) return;
+        var k = BucketKey(want);
+        if (textures.ContainsKey(k) || pending.ContainsKey(k)) return;
+        Request(sprite, k, urgent: true, prewarmed: false);
+        bucketJobs[sprite.id] = pending[k];
+    }
+
+    /// <summary>Rasterises on the spot (or finishes the background job already making it).</summary>
+    private bool MakeNow(Sprite sprite, Key k, out TexRegion region)
     {
         region = default;
+        if (textures.TryGetValue(k, out var have)) return Use(have, out region);
+        if (worker != null && pending.TryGetValue(k, out var job) && worker.Finish(job))
+            return Install(job) && Use(textures[k], out region);
+
         int bytes = k.width * k.height * 4;
         if (pixels.Length < bytes) pixels = new byte[Math.Max(bytes, pixels.Length * 2)];
         var span = pixels.AsSpan(0, bytes);
@@ -116,37 +256,90 @@ internal sealed class TextureCache : IDisposable
         try { sprite.rasterize(k.width, k.height, span); }
         catch (Exception e)
         {
-            failed.Add(sprite.id);
-            Log.Error($"cannot draw {sprite.name}: {e.Message}");
+            Fail(sprite, e.Message);
             return false;
         }
-        var entry = new Entry { lastUsed = frame };
-        if (k.width <= AtlasLimit && k.height <= AtlasLimit && Place(k.width + 2, k.height + 2, out var page, out int x, out int y))
+        rasterised++;
+        byte[] data = pixels;
+        int dataBytes = bytes;
+        bool isPadded = false;
+        if (FitsAtlas(k))
         {
             // with a one-pixel transparent border, so that filtering never reaches a neighbour
-            int pw = k.width + 2, ph = k.height + 2, padBytes = pw * ph * 4;
+            int pw = k.width + 2, padBytes = pw * (k.height + 2) * 4;
             if (padded.Length < padBytes) padded = new byte[Math.Max(padBytes, padded.Length * 2)];
             var pad = padded.AsSpan(0, padBytes);
             pad.Clear();
             for (int row = 0; row < k.height; row++)
                 span.Slice(row * k.width * 4, k.width * 4).CopyTo(pad.Slice(((row + 1) * pw + 1) * 4));
-            page.texture.SetData(0, new Rectangle(x, y, pw, ph), padded, 0, padBytes);
+            data = padded; dataBytes = padBytes; isPadded = true;
+        }
+        return Use(Store(k, data, dataBytes, isPadded), out region);
+    }
+
+    private void Fail(Sprite sprite, string message)
+    {
+        if (failed.Add(sprite.id)) Log.Error($"cannot draw {sprite.name}: {message}");
+    }
+
+    /// <summary>Takes a background job's result into the cache; false when it brought no texture.</summary>
+    private bool Install(RasterJob job)
+    {
+        job.consumed = true;
+        var k = new Key(job.sprite.id, job.width, job.height);
+        if (pending.TryGetValue(k, out var p) && p == job) pending.Remove(k);
+        if (bucketJobs.TryGetValue(k.sprite, out var b) && b == job) bucketJobs.Remove(k.sprite);
+        try
+        {
+            if (job.generation != generation) return false;
+            if (job.pixels == null) { Fail(job.sprite, job.error ?? "no picture"); return false; }
+            if (textures.ContainsKey(k)) return true;
+            var e = Store(k, job.pixels, job.bytes, job.pad);
+            e.pinned = job.prewarmed && job.askedFrame >= askedFrame.GetValueOrDefault(k.sprite);
+            e.pinFrame = job.askedFrame;
+            uploaded++;
+            return true;
+        }
+        finally { worker?.Recycle(job); }
+    }
+
+    /// <summary>Uploads a picture's pixels (with their border when <paramref name="isPadded"/>) as the texture of
+    /// <paramref name="k"/>.</summary>
+    private Entry Store(Key k, byte[] data, int bytes, bool isPadded)
+    {
+        var entry = new Entry { lastUsed = frame };
+        int pw = k.width + 2, ph = k.height + 2;
+        if (isPadded && Place(pw, ph, out var page, out int x, out int y))
+        {
+            page.texture.SetData(0, new Rectangle(x, y, pw, ph), data, 0, bytes);
             page.live++;
             entry.page = page;
             const float inv = 1f / PageSize;
             entry.region = new TexRegion(page.texture, (x + 1) * inv, (y + 1) * inv, (x + 1 + k.width) * inv, (y + 1 + k.height) * inv);
         }
+        else if (isPadded)
+        {
+            var tex = new Texture2D(device, pw, ph, false, SurfaceFormat.Color);
+            tex.SetData(data, 0, bytes);
+            entry.region = new TexRegion(tex, 1f / pw, 1f / ph, (1f + k.width) / pw, (1f + k.height) / ph);
+        }
         else
         {
             var tex = new Texture2D(device, k.width, k.height, false, SurfaceFormat.Color);
-            tex.SetData(pixels, 0, bytes);
+            tex.SetData(data, 0, bytes);
             entry.region = new TexRegion(tex, 0, 0, 1, 1);
         }
         textures[k] = entry;
+        if (!bySprite.TryGetValue(k.sprite, out var keys)) bySprite[k.sprite] = keys = new List<Key>(2);
+        keys.Add(k);
         seen.Remove(k);
-        rasterised++;
-        region = entry.region;
-        return true;
+        return entry;
+    }
+
+    private void Remove(Key k)
+    {
+        textures.Remove(k);
+        if (bySprite.TryGetValue(k.sprite, out var keys)) keys.Remove(k);
     }
 
     /// <summary>Room in an atlas page; when every page is full, the page used least lately is emptied.</summary>
@@ -170,7 +363,7 @@ internal sealed class TextureCache : IDisposable
     {
         dropList.Clear();
         foreach (var kv in textures) if (kv.Value.page == page) dropList.Add(kv.Key);
-        foreach (var k in dropList) textures.Remove(k);
+        foreach (var k in dropList) Remove(k);
         dropList.Clear();
         page.Reset();
     }
@@ -181,15 +374,17 @@ internal sealed class TextureCache : IDisposable
         foreach (var kv in textures)
         {
             var e = kv.Value;
-            if (e.page != null && e.lastUsed > e.page.lastUsed) e.page.lastUsed = e.lastUsed;
-            if (frame - e.lastUsed > KeepFrames) dropList.Add(kv.Key);
+            // a page holding pictures asked for ahead is not the one to empty when the pages are full
+            long used = e.pinned ? frame : e.lastUsed;
+            if (e.page != null && used > e.page.lastUsed) e.page.lastUsed = used;
+            if (!e.pinned && frame - e.lastUsed > KeepFrames) dropList.Add(kv.Key);
         }
         foreach (var k in dropList)
         {
             var e = textures[k];
             if (e.page != null) { if (--e.page.live == 0) e.page.Reset(); }
             else e.region.texture.Dispose();
-            textures.Remove(k);
+            Remove(k);
         }
         dropList.Clear();
         foreach (var kv in seen) if (frame - kv.Value.last > 2) dropList.Add(kv.Key);
@@ -199,8 +394,14 @@ internal sealed class TextureCache : IDisposable
     /// <summary>Drops every texture (the window's scale changed: everything is drawn at new sizes).</summary>
     public void Clear()
     {
+        foreach (var job in pending.Values) RasterWorker.Cancel(job);
+        pending.Clear();
+        bucketJobs.Clear();
+        askedFrame.Clear();
+        generation++;
         foreach (var e in textures.Values) if (e.page == null) e.region.texture.Dispose();
         textures.Clear();
+        bySprite.Clear();
         foreach (var p in pages) p.Reset();
         seen.Clear();
         known.Clear();
@@ -208,6 +409,7 @@ internal sealed class TextureCache : IDisposable
 
     public void Dispose()
     {
+        worker?.Dispose();
         Clear();
         foreach (var p in pages) p.texture.Dispose();
         pages.Clear();

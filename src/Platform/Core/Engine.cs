@@ -92,6 +92,24 @@ public sealed class Engine : IDisposable
     /// reports the window's current size here, so that the new scene lays itself out for it.</summary>
     public Action<string>? sceneLoading { get; set; }
 
+    /// <summary>
+    /// Set by the host: have a sprite's picture ready at a size in screen pixels (width, height) before it is
+    /// first drawn there, so that the frame that shows it does not pay for drawing it. The host may do the work
+    /// in the background over the next frames; a sprite drawn before it is ready is drawn as it would have been.
+    /// Null without a host (tests), where asking is a no-op. Ask through <see cref="Prewarm"/>.
+    /// </summary>
+    public Action<Sprite, int, int>? prewarm { get; set; }
+
+    /// <summary>Asks the host to have <paramref name="sprite"/> ready at the given size in screen pixels,
+    /// rounded as the host rounds a drawn size (at least 1). Nothing happens for a null sprite, a size under half a pixel
+    /// or when no host listens.</summary>
+    public void Prewarm(Sprite? sprite, float pixelWidth, float pixelHeight)
+    {
+        if (sprite == null || prewarm == null || !(pixelWidth >= 0.5f) || !(pixelHeight >= 0.5f)) return;
+        try { prewarm(sprite, Math.Max(1, (int)MathF.Round(pixelWidth)), Math.Max(1, (int)MathF.Round(pixelHeight))); }
+        catch (Exception e) { Log.Error($"getting {sprite.name} ready failed: {e.Message}"); }
+    }
+
     internal long NextCreationIndex() => creationCounter++;
 
     // ---- scenes ----

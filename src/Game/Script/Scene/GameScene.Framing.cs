@@ -69,6 +69,7 @@ public partial class GameScene
         var target = GetLookAt();
         bool needs = zoom - transform.localScale.X > 0.1f || Vector3.Distance(target, transform.localPosition) > tileWidth;
         if (!isForce && !needs) return;
+        PrewarmBoard(zoom);
         transform.DOScale(new Vector3(zoom, zoom, 1), 0.75f).SetEase(Ease.Linear);
         transform.DOLocalMove(target, 0.75f).SetEase(Ease.Linear);
     }

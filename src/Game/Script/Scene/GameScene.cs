@@ -204,6 +204,7 @@ public partial class GameScene : MyScene
             transform.localScale = new Vector3(s, s, 1);
         }
         isAutoFit = Setting.ReadInt(Setting.IsAutoFit) != 0;
+        PrewarmBoard();
     }
 
     public void OnDestroyTile(Tile tile) => tilesPool.ReturnInstance(tile.gameObject);
