@@ -13,6 +13,8 @@ public sealed class CommandLineTests
     [InlineData("cannot be given together", "--level", "1-2", "--daily", "2026-01-05")]
     [InlineData("at least 1", "--screenshot", "shot.png", "--frames", "0")]
     [InlineData("--seed", "--seed", "many")]
+    [InlineData("is not KEY@FRAME", "--press", "q@10")]
+    [InlineData("is not KEY@FRAME", "--press", "h@0")]
     public void A_bad_value_is_named_exits_with_2_and_writes_nothing(string message, params string[] args)
     {
         using var home = new TempFolder();
@@ -28,7 +30,7 @@ public sealed class CommandLineTests
         using var home = new TempFolder();
         var run = GameProcess.Run(home.path, "--help");
         Assert.Equal(0, run.exitCode);
-        foreach (var option in new[] { "--data-dir", "--seed", "--window", "--level", "--daily", "--screenshot", "--frames", "--autoplay", "--exit-after-result", "--art-sheet", "--sound-dump" })
+        foreach (var option in new[] { "--data-dir", "--seed", "--window", "--level", "--daily", "--screenshot", "--frames", "--autoplay", "--exit-after-result", "--art-sheet", "--sound-dump", "--press" })
             Assert.Contains(option, run.output);
         Assert.Empty(Directory.EnumerateFileSystemEntries(home.path));
     }
