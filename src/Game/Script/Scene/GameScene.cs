@@ -188,7 +188,8 @@ public partial class GameScene : MyScene
                 SetBoardPlace(tile, place);
                 gameTilesList.Add(tile);
                 obj.transform.SetParent(transform, false);
-                obj.transform.localRotation0();
+                // a shake cut short on the last board must not tilt this one
+                obj.transform.localEulerAngles = Vector3.Zero;
                 obj.transform.localPosition = TilePosition(tile.x, tile.y, tile.floor);
                 tile.SetOrder(TileOrder(tile.x, tile.y, tile.floor));
                 tile.OnClick = OnTileClick;
@@ -406,9 +407,4 @@ public partial class GameScene : MyScene
             LogEvent(Setting.ReadInt(Setting.GameMode) == Setting.GameModeNormal ? "normal_end" : "daily_end", "level_id", curLevel + curStage * 100);
         ShowGameOverDialog();
     }
-}
-
-internal static class TransformExtras
-{
-    public static void localRotation0(this Transform t) { if (t.localEulerAngles != Vector3.Zero) t.localEulerAngles = Vector3.Zero; }
 }
