@@ -3,6 +3,7 @@ using Mahjong.Game;
 using Mahjong.Platform;
 using Mahjong.Platform.Desktop;
 
+StartupClock.Mark("runtime");
 var options = LaunchCommandLine.Parse(args, Console.Out, Console.Error, out int exitCode);
 if (options == null) return exitCode;
 
@@ -18,6 +19,7 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException or Arg
     Console.Error.WriteLine($"mahjong: cannot use the data folder: {e.Message}");
     return 1;
 }
+Mahjong.Game.Art.GameArt.WarmUp();
 // Sounds and music are made on worker threads while the window opens; the music is kept between runs.
 Mahjong.Game.Audio.SoundBank.Prewarm(Path.Combine(dataDirectory, "sound-cache"));
 using var logFile = DataDirectory.OpenLog(dataDirectory);
@@ -25,6 +27,7 @@ if (logFile != null) Log.AddSink(logFile.WriteLine);
 Log.Info($"Mahjong Solitaire starting; data in {dataDirectory}");
 
 IKeyValueStore store = new SqliteStore(dataDirectory);
+StartupClock.Mark("store");
 
 var resources = GamePaths.ResourcesDirectory;
 int code = DesktopHost.Run(new HostOptions

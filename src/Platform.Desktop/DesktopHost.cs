@@ -78,6 +78,7 @@ internal sealed class HostGame : Game
         Window.Title = options.title;
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += (_, _) => resizePending = true;
+        StartupClock.Mark("host");
     }
 
     private bool Unthrottled => options.unthrottled || options.screenshotFile != null;
@@ -85,6 +86,7 @@ internal sealed class HostGame : Game
     protected override void Initialize()
     {
         base.Initialize();
+        StartupClock.Mark("window");
         started = true;
         PointerEvents.Start();
         int w = GraphicsDevice.PresentationParameters.BackBufferWidth, h = GraphicsDevice.PresentationParameters.BackBufferHeight;
@@ -107,8 +109,10 @@ internal sealed class HostGame : Game
         engine.prewarm = (sprite, w, h) => renderer?.Prewarm(sprite, w, h, layout);
         targetRate = engine.application.targetFrameRate;
         renderer = new SceneRenderer(GraphicsDevice, options.fonts);
+        StartupClock.Mark("renderer");
         WatchSignals();
         Log.Info($"window {w}x{h}, {layout}");
+        StartupClock.Mark("engine");
         try { startGame(engine); }
         catch (Exception e)
         {
@@ -116,6 +120,7 @@ internal sealed class HostGame : Game
             exitCode = 1;
             Exit();
         }
+        StartupClock.Mark("scene");
         lastFrameEnd = Stopwatch.GetTimestamp();
         lastAllocated = GC.GetAllocatedBytesForCurrentThread();
     }
@@ -162,6 +167,7 @@ internal sealed class HostGame : Game
         ReadInput(e);
         e.Step(stepSeconds);
         stepEnd = Stopwatch.GetTimestamp();
+        if (drawnFrames == 0) StartupClock.Mark("first step");
         if (quitSignalled || e.application.quitRequested || (options.quitWhen?.Invoke(e) ?? false)) Exit();
         base.Update(gameTime);
     }
@@ -266,6 +272,7 @@ internal sealed class HostGame : Game
         {
             renderer.Draw(engine, layout);
             drawnFrames++;
+            if (drawnFrames == 1) StartupClock.Mark("first draw");
             if (options.screenshotFile != null && drawnFrames == Math.Max(1, options.frames))
             {
                 SaveScreenshot(options.screenshotFile);
@@ -280,6 +287,7 @@ internal sealed class HostGame : Game
     protected override void EndDraw()
     {
         base.EndDraw(); // presents the frame
+        if (drawnFrames == 1) StartupClock.Report("present");
         var report = options.onFrame;
         if (report == null || renderer == null) return;
         long now = Stopwatch.GetTimestamp();
