@@ -21,13 +21,15 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException or Arg
 }
 Mahjong.Game.Art.GameArt.WarmUp();
 // Sounds and music are made on worker threads while the window opens; the music is kept between runs.
-Mahjong.Game.Audio.SoundBank.Prewarm(Path.Combine(dataDirectory, "sound-cache"));
+var soundCache = Path.Combine(dataDirectory, "sound-cache");
+_ = Task.Run(() => Mahjong.Game.Audio.SoundBank.Prewarm(soundCache));
 using var logFile = DataDirectory.OpenLog(dataDirectory);
 if (logFile != null) Log.AddSink(logFile.WriteLine);
 Log.Info($"Mahjong Solitaire starting; data in {dataDirectory}");
 
-IKeyValueStore store = new SqliteStore(dataDirectory);
-StartupClock.Mark("store");
+// the database library loads and the progress is read while the window opens
+var storeOpening = Task.Run(IKeyValueStore () => new SqliteStore(dataDirectory));
+StartupClock.Mark("data");
 
 var resources = GamePaths.ResourcesDirectory;
 int code = DesktopHost.Run(new HostOptions
@@ -35,7 +37,7 @@ int code = DesktopHost.Run(new HostOptions
     windowWidth = options.windowWidth,
     windowHeight = options.windowHeight,
     dataDirectory = dataDirectory,
-    store = store,
+    storeOpening = storeOpening,
     resourceDirectory = resources,
     fonts = FontTable.Find(Path.Combine(resources, "Fonts")),
     screenshotFile = options.screenshot,

@@ -19,6 +19,7 @@ public static class DesktopHost
     public static int Run(HostOptions options, Action<Engine> startGame)
     {
         HostGame? game = null;
+        TextRenderer.LoadAhead(options.fonts);
         try
         {
             game = new HostGame(options, startGame);
@@ -94,7 +95,7 @@ internal sealed class HostGame : Game
         engine = new Engine(new EngineOptions
         {
             resourceDirectory = options.resourceDirectory,
-            store = options.store,
+            store = options.store ?? options.storeOpening?.GetAwaiter().GetResult(),
             audio = new DesktopAudio(),
             screenWidth = layout.screenWidth,
             screenHeight = layout.screenHeight,
@@ -307,14 +308,11 @@ internal sealed class HostGame : Game
         try
         {
             int w = GraphicsDevice.PresentationParameters.BackBufferWidth, h = GraphicsDevice.PresentationParameters.BackBufferHeight;
-            var data = new XColor[w * h];
+            var data = new byte[w * h * 4];
             GraphicsDevice.GetBackBufferData(data);
-            for (int i = 0; i < data.Length; i++) data[i].A = 255;
-            using var tex = new Texture2D(GraphicsDevice, w, h, false, SurfaceFormat.Color);
-            tex.SetData(data);
             var dir = Path.GetDirectoryName(Path.GetFullPath(file));
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            using (var fs = File.Create(file)) tex.SaveAsPng(fs, w, h);
+            using (var fs = File.Create(file)) PngFile.Write(fs, data, w, h);
             Log.Info($"screenshot of frame {drawnFrames} saved to {file}");
         }
         catch (Exception e)
