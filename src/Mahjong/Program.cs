@@ -4,6 +4,8 @@ using Mahjong.Platform;
 using Mahjong.Platform.Desktop;
 
 StartupClock.Mark("runtime");
+// the drawing library loads and compiles on a worker while the rest starts up
+Mahjong.Game.Art.GameArt.WarmUp();
 var options = LaunchCommandLine.Parse(args, Console.Out, Console.Error, out int exitCode);
 if (options == null) return exitCode;
 
@@ -19,7 +21,6 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException or Arg
     Console.Error.WriteLine($"mahjong: cannot use the data folder: {e.Message}");
     return 1;
 }
-Mahjong.Game.Art.GameArt.WarmUp();
 // Sounds and music are made on worker threads while the window opens; the music is kept between runs.
 var soundCache = Path.Combine(dataDirectory, "sound-cache");
 _ = Task.Run(() => Mahjong.Game.Audio.SoundBank.Prewarm(soundCache));
