@@ -168,7 +168,7 @@ internal sealed class HostGame : Game
         ReadInput(e);
         e.Step(stepSeconds);
         stepEnd = Stopwatch.GetTimestamp();
-        if (drawnFrames == 0) StartupClock.Mark("first step");
+        if (drawnFrames == 0) StartupClock.Mark("step"); // one mark for each step before the first frame
         if (quitSignalled || e.application.quitRequested || (options.quitWhen?.Invoke(e) ?? false)) Exit();
         base.Update(gameTime);
     }
