@@ -3,6 +3,9 @@ using Mahjong.Game;
 using Mahjong.Platform;
 using Mahjong.Platform.Desktop;
 
+StartupClock.Mark("runtime");
+// the drawing library loads and compiles on a worker while the rest starts up
+Mahjong.Game.Art.GameArt.WarmUp();
 var options = LaunchCommandLine.Parse(args, Console.Out, Console.Error, out int exitCode);
 if (options == null) return exitCode;
 
@@ -19,12 +22,15 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException or Arg
     return 1;
 }
 // Sounds and music are made on worker threads while the window opens; the music is kept between runs.
-Mahjong.Game.Audio.SoundBank.Prewarm(Path.Combine(dataDirectory, "sound-cache"));
+var soundCache = Path.Combine(dataDirectory, "sound-cache");
+_ = Task.Run(() => Mahjong.Game.Audio.SoundBank.Prewarm(soundCache));
 using var logFile = DataDirectory.OpenLog(dataDirectory);
 if (logFile != null) Log.AddSink(logFile.WriteLine);
 Log.Info($"Mahjong Solitaire starting; data in {dataDirectory}");
 
-IKeyValueStore store = new SqliteStore(dataDirectory);
+// the database library loads and the progress is read while the window opens
+var storeOpening = Task.Run(IKeyValueStore () => new SqliteStore(dataDirectory));
+StartupClock.Mark("data");
 
 var resources = GamePaths.ResourcesDirectory;
 int code = DesktopHost.Run(new HostOptions
@@ -32,7 +38,7 @@ int code = DesktopHost.Run(new HostOptions
     windowWidth = options.windowWidth,
     windowHeight = options.windowHeight,
     dataDirectory = dataDirectory,
-    store = store,
+    storeOpening = storeOpening,
     resourceDirectory = resources,
     fonts = FontTable.Find(Path.Combine(resources, "Fonts")),
     screenshotFile = options.screenshot,

@@ -19,6 +19,7 @@ public static class DesktopHost
     public static int Run(HostOptions options, Action<Engine> startGame)
     {
         HostGame? game = null;
+        TextRenderer.LoadAhead(options.fonts);
         try
         {
             game = new HostGame(options, startGame);
@@ -78,6 +79,7 @@ internal sealed class HostGame : Game
         Window.Title = options.title;
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += (_, _) => resizePending = true;
+        StartupClock.Mark("host");
     }
 
     private bool Unthrottled => options.unthrottled || options.screenshotFile != null;
@@ -85,6 +87,7 @@ internal sealed class HostGame : Game
     protected override void Initialize()
     {
         base.Initialize();
+        StartupClock.Mark("window");
         started = true;
         PointerEvents.Start();
         int w = GraphicsDevice.PresentationParameters.BackBufferWidth, h = GraphicsDevice.PresentationParameters.BackBufferHeight;
@@ -92,7 +95,7 @@ internal sealed class HostGame : Game
         engine = new Engine(new EngineOptions
         {
             resourceDirectory = options.resourceDirectory,
-            store = options.store,
+            store = options.store ?? options.storeOpening?.GetAwaiter().GetResult(),
             audio = new DesktopAudio(),
             screenWidth = layout.screenWidth,
             screenHeight = layout.screenHeight,
@@ -107,8 +110,10 @@ internal sealed class HostGame : Game
         engine.prewarm = (sprite, w, h) => renderer?.Prewarm(sprite, w, h, layout);
         targetRate = engine.application.targetFrameRate;
         renderer = new SceneRenderer(GraphicsDevice, options.fonts);
+        StartupClock.Mark("renderer");
         WatchSignals();
         Log.Info($"window {w}x{h}, {layout}");
+        StartupClock.Mark("engine");
         try { startGame(engine); }
         catch (Exception e)
         {
@@ -116,6 +121,7 @@ internal sealed class HostGame : Game
             exitCode = 1;
             Exit();
         }
+        StartupClock.Mark("scene");
         lastFrameEnd = Stopwatch.GetTimestamp();
         lastAllocated = GC.GetAllocatedBytesForCurrentThread();
     }
@@ -162,6 +168,7 @@ internal sealed class HostGame : Game
         ReadInput(e);
         e.Step(stepSeconds);
         stepEnd = Stopwatch.GetTimestamp();
+        if (drawnFrames == 0) StartupClock.Mark("step"); // one mark for each step before the first frame
         if (quitSignalled || e.application.quitRequested || (options.quitWhen?.Invoke(e) ?? false)) Exit();
         base.Update(gameTime);
     }
@@ -266,6 +273,7 @@ internal sealed class HostGame : Game
         {
             renderer.Draw(engine, layout);
             drawnFrames++;
+            if (drawnFrames == 1) StartupClock.Mark("first draw");
             if (options.screenshotFile != null && drawnFrames == Math.Max(1, options.frames))
             {
                 SaveScreenshot(options.screenshotFile);
@@ -280,6 +288,7 @@ internal sealed class HostGame : Game
     protected override void EndDraw()
     {
         base.EndDraw(); // presents the frame
+        if (drawnFrames == 1) StartupClock.Report("present");
         var report = options.onFrame;
         if (report == null || renderer == null) return;
         long now = Stopwatch.GetTimestamp();
@@ -299,14 +308,11 @@ internal sealed class HostGame : Game
         try
         {
             int w = GraphicsDevice.PresentationParameters.BackBufferWidth, h = GraphicsDevice.PresentationParameters.BackBufferHeight;
-            var data = new XColor[w * h];
+            var data = new byte[w * h * 4];
             GraphicsDevice.GetBackBufferData(data);
-            for (int i = 0; i < data.Length; i++) data[i].A = 255;
-            using var tex = new Texture2D(GraphicsDevice, w, h, false, SurfaceFormat.Color);
-            tex.SetData(data);
             var dir = Path.GetDirectoryName(Path.GetFullPath(file));
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            using (var fs = File.Create(file)) tex.SaveAsPng(fs, w, h);
+            using (var fs = File.Create(file)) PngFile.Write(fs, data, w, h);
             Log.Info($"screenshot of frame {drawnFrames} saved to {file}");
         }
         catch (Exception e)

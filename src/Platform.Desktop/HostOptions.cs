@@ -11,6 +11,9 @@ public sealed class HostOptions
     public string? dataDirectory { get; init; }
     /// <summary>The saved progress; the engine commits it at the end of every frame and on exit.</summary>
     public IKeyValueStore? store { get; init; }
+    /// <summary>The saved progress being opened on another thread while the window opens (when no
+    /// <see cref="store"/> is given).</summary>
+    public Task<IKeyValueStore>? storeOpening { get; init; }
     /// <summary>The folder of text resources.</summary>
     public string? resourceDirectory { get; init; }
     /// <summary>Font name as texts name it ("ui", "ui-bold", "cjk") → TTF/OTF file.</summary>

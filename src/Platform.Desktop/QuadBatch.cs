@@ -87,6 +87,10 @@ internal sealed class QuadBatch : IDisposable
 
     public QuadMode currentMode => mode;
 
+    /// <summary>While set, quads and stencil clears are dropped: a walk over the scene that only gathers what it
+    /// will need draws nothing.</summary>
+    public bool discard;
+
     public void SetMode(QuadMode m) => SetMode(m, stencilValue);
 
     /// <summary>Sets the mode and the stencil value (1–255) that the stencil modes write or test.</summary>
@@ -101,6 +105,7 @@ internal sealed class QuadBatch : IDisposable
     /// <summary>Clears the stencil buffer (all values used up).</summary>
     public void ClearStencil()
     {
+        if (discard) return;
         Flush();
         device.Clear(ClearOptions.Stencil, Microsoft.Xna.Framework.Vector4.Zero, 1f, 0);
     }
@@ -113,6 +118,7 @@ internal sealed class QuadBatch : IDisposable
         float x2, float y2, float u2, float v2,
         float x3, float y3, float u3, float v3)
     {
+        if (discard) return;
         if (tex != texture || quadCount == MaxQuads) { Flush(); texture = tex; }
         int v = quadCount * 4;
         Set(ref vertices[v], x0, y0, u0, v0, colour);
@@ -125,6 +131,7 @@ internal sealed class QuadBatch : IDisposable
     /// <summary>Adds a quad from four ready vertices (text glyphs).</summary>
     public void Add(Texture2D tex, in VertexPositionColorTexture a, in VertexPositionColorTexture b, in VertexPositionColorTexture c, in VertexPositionColorTexture d)
     {
+        if (discard) return;
         if (tex != texture || quadCount == MaxQuads) { Flush(); texture = tex; }
         int v = quadCount * 4;
         vertices[v] = a; vertices[v + 1] = b; vertices[v + 2] = c; vertices[v + 3] = d;

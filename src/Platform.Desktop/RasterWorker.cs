@@ -163,6 +163,14 @@ internal sealed class RasterWorker : IDisposable
         }
     }
 
+    /// <summary>Draws a job on the calling thread, outside the queues (several callers may run at once).</summary>
+    public void RunHere(RasterJob job)
+    {
+        job.state = RasterJob.Running;
+        Run(job);
+        Volatile.Write(ref job.state, RasterJob.Done);
+    }
+
     private void Run(RasterJob job)
     {
         int w = job.width, h = job.height, bytes = w * h * 4;

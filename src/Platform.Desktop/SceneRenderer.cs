@@ -27,6 +27,10 @@ internal sealed class SceneRenderer : IDisposable
     private readonly float[] fanX = new float[8], fanY = new float[8];
     private Affine2 worldView, canvasView;
     private long frame;
+    /// <summary>The next frame is the first of a scene or of a new scale: its pictures are gathered ahead.</summary>
+    private bool gatherNext = true;
+    private enum WalkPart { All, Pictures, Texts }
+    private WalkPart walk;
 
     /// <summary>The colour around the game's picture when the window's shape is not the game's.</summary>
     public static readonly XColor Letterbox = new(18, 20, 26);
@@ -46,7 +50,11 @@ internal sealed class SceneRenderer : IDisposable
     public int texturesUploaded => textures.uploaded;
 
     /// <summary>Drops every cached texture, so pictures are made anew at the window's new scale.</summary>
-    public void ForgetTextures() => textures.Clear();
+    public void ForgetTextures()
+    {
+        textures.Clear();
+        gatherNext = true;
+    }
 
     /// <summary>Has a sprite made ahead at a size in the game's screen pixels, which the window may show scaled.</summary>
     public void Prewarm(Sprite sprite, int screenPixelWidth, int screenPixelHeight, in ScreenLayout layout)
@@ -56,7 +64,11 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>A new scene: what the last one asked for ahead need not be kept.</summary>
-    public void ReleasePrewarmed() => textures.ReleasePrewarmed();
+    public void ReleasePrewarmed()
+    {
+        textures.ReleasePrewarmed();
+        gatherNext = true;
+    }
 
     public void Draw(Engine engine, in ScreenLayout layout)
     {
@@ -76,7 +88,45 @@ internal sealed class SceneRenderer : IDisposable
         batch.Begin(layout.viewWidth, layout.viewHeight);
         textures.BeginFrame(frame);
         texts.BeginFrame(frame);
+        if (gatherNext) DrawAhead(engine, layout, renderers, canvases, world, bg, letterboxed);
+        Walk(engine, layout, renderers, canvases, world, bg, letterboxed);
+        batch.Flush();
+        device.DepthStencilState = DepthStencilState.None;
+        device.BlendState = BlendState.AlphaBlend;
+    }
 
+    /// <summary>
+    /// The first frame of a scene would draw every picture it shows one after another on this thread: a walk
+    /// that draws nothing gathers them first and they are rasterised on every core, while this thread lays out
+    /// the texts' glyphs.
+    /// </summary>
+    private void DrawAhead(Engine engine, in ScreenLayout layout, IReadOnlyList<SpriteRenderer> renderers, IReadOnlyList<Canvas> canvases,
+        bool world, XColor bg, bool letterboxed)
+    {
+        gatherNext = false;
+        batch.discard = true;
+        try
+        {
+            walk = WalkPart.Pictures;
+            textures.BeginGathering();
+            Walk(engine, layout, renderers, canvases, world, bg, letterboxed);
+            var making = textures.MakeGathered();
+            walk = WalkPart.Texts;
+            Walk(engine, layout, renderers, canvases, false, bg, letterboxed);
+            textures.InstallGathered(making);
+        }
+        finally
+        {
+            walk = WalkPart.All;
+            batch.discard = false;
+            batch.Begin(layout.viewWidth, layout.viewHeight);
+        }
+    }
+
+    private void Walk(Engine engine, in ScreenLayout layout, IReadOnlyList<SpriteRenderer> renderers, IReadOnlyList<Canvas> canvases,
+        bool world, XColor bg, bool letterboxed)
+    {
+        var cam = engine.mainCamera;
         float sw = layout.screenWidth, sh = layout.screenHeight;
         float sx = layout.viewWidth / sw, sy = layout.viewHeight / sh;
         float k = sw / Canvas.ReferenceWidth;
@@ -97,10 +147,6 @@ internal sealed class SceneRenderer : IDisposable
 
         for (int i = 0; i < canvases.Count; i++)
             if (canvases[i].sortingOrder >= 0) DrawCanvas(canvases[i]);
-
-        batch.Flush();
-        device.DepthStencilState = DepthStencilState.None;
-        device.BlendState = BlendState.AlphaBlend;
     }
 
     // ---- world ----
@@ -312,8 +358,8 @@ internal sealed class SceneRenderer : IDisposable
         {
             var c = comps[i];
             if (!c.enabled) continue;
-            if (c is Image img) DrawImage(img, alpha);
-            else if (c is Text txt) texts.Draw(txt, Affine2.FromMatrix(txt.transform.localToWorldMatrix).Then(canvasView), alpha);
+            if (c is Image img) { if (walk != WalkPart.Texts) DrawImage(img, alpha); }
+            else if (c is Text txt && walk != WalkPart.Pictures) texts.Draw(txt, Affine2.FromMatrix(txt.transform.localToWorldMatrix).Then(canvasView), alpha);
         }
         var t = g.transform;
         for (int i = 0; i < t.childCount; i++) DrawNode(t.GetChild(i).gameObject, alpha);

@@ -52,28 +52,43 @@ internal sealed class TextRenderer : IFontStashRenderer2, IDisposable
             if (fs != null && fs.Atlases.Count > 4) fs.Reset(); // many sizes came and went (scale animations)
     }
 
+    /// <summary>Font files being read on worker threads, by file, each taken by the first renderer that asks.</summary>
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Task<FontSystem?>> loadingAhead = new(StringComparer.Ordinal);
+
+    /// <summary>Starts reading every font file in the background (the window is opened meanwhile).</summary>
+    public static void LoadAhead(IReadOnlyDictionary<string, string> fontFiles)
+    {
+        foreach (var (name, file) in fontFiles)
+            loadingAhead.TryAdd(file, Task.Run(() => Load(name, file)));
+    }
+
     private FontSystem? FontSystemFor(string name)
     {
         if (systems.TryGetValue(name, out var fs)) return fs;
         fs = null;
         if (!fontFiles.TryGetValue(name, out var file))
             Log.Error($"no font file for the font \"{name}\"; its texts are not drawn");
-        else
-        {
-            try
-            {
-                fs = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true, TextureWidth = 1024, TextureHeight = 1024 });
-                fs.AddFont(File.ReadAllBytes(file));
-            }
-            catch (Exception e)
-            {
-                Log.Error($"cannot load font \"{name}\" from {file}: {e.Message}; its texts are not drawn");
-                fs?.Dispose();
-                fs = null;
-            }
-        }
+        else if (loadingAhead.TryRemove(file, out var loading)) fs = loading.GetAwaiter().GetResult();
+        else fs = Load(name, file);
         systems[name] = fs;
         return fs;
+    }
+
+    private static FontSystem? Load(string name, string file)
+    {
+        FontSystem? fs = null;
+        try
+        {
+            fs = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true, TextureWidth = 1024, TextureHeight = 1024 });
+            fs.AddFont(File.ReadAllBytes(file));
+            return fs;
+        }
+        catch (Exception e)
+        {
+            Log.Error($"cannot load font \"{name}\" from {file}: {e.Message}; its texts are not drawn");
+            fs?.Dispose();
+            return null;
+        }
     }
 
     /// <summary>Draws a text. <paramref name="toView"/> maps the text's local canvas units to view pixels;

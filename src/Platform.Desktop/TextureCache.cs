@@ -64,6 +64,9 @@ internal sealed class TextureCache : IDisposable
     private byte[] pixels = new byte[64 * 64 * 4];
     private byte[] padded = new byte[66 * 66 * 4];
     private long frame;
+    private bool gathering;
+    private readonly List<(Sprite sprite, Key key)> gathered = new();
+    private RasterJob[]? gatheredJobs;
     /// <summary>Bumped when every texture is dropped; results of older jobs are thrown away.</summary>
     private int generation;
 
@@ -79,6 +82,62 @@ internal sealed class TextureCache : IDisposable
     /// <summary>Pictures rasterised in the background and uploaded since start.</summary>
     public int uploaded { get; private set; }
     public int count => textures.Count;
+
+    /// <summary>
+    /// Starts gathering: until <see cref="MakeGathered"/>, <see cref="Get"/> draws nothing and only notes the
+    /// pictures that would be drawn on the spot, so that they can all be drawn at once on every core.
+    /// </summary>
+    public void BeginGathering()
+    {
+        gathering = worker != null;
+        gathered.Clear();
+    }
+
+    /// <summary>Rasterises what was gathered in parallel, on the calling thread and the pool's; returns at once
+    /// with the work under way. <see cref="InstallGathered"/> waits for it and uploads.</summary>
+    public Task MakeGathered()
+    {
+        gathering = false;
+        if (gathered.Count == 0 || worker == null) return Task.CompletedTask;
+        var jobs = new RasterJob[gathered.Count];
+        for (int i = 0; i < jobs.Length; i++)
+        {
+            var (sprite, k) = gathered[i];
+            jobs[i] = new RasterJob(sprite, k.width, k.height, FitsAtlas(k), false, generation) { askedFrame = frame };
+        }
+        gathered.Clear();
+        var w = worker;
+        // the largest first, so the longest picture is not the one left to finish alone
+        Array.Sort(jobs, static (a, b) => (b.width * b.height).CompareTo(a.width * a.height));
+        gatheredJobs = jobs;
+        return Task.Run(() => Parallel.For(0, jobs.Length, i => w.RunHere(jobs[i])));
+    }
+
+    /// <summary>Waits for <paramref name="making"/> and takes its pictures into the cache.</summary>
+    public void InstallGathered(Task making)
+    {
+        making.Wait();
+        var jobs = gatheredJobs;
+        gatheredJobs = null;
+        if (jobs == null) return;
+        int before = uploaded;
+        foreach (var job in jobs) Install(job);
+        // drawn for this frame, not in the background
+        rasterised += uploaded - before;
+        uploaded = before;
+    }
+
+    private void Gather(Sprite sprite, Key exact)
+    {
+        if (textures.ContainsKey(exact) || pending.ContainsKey(exact)) return;
+        // what the draw would make on the spot: a new sprite at its size, a known one with nothing left at a bucket
+        Key k;
+        if (!known.Contains(sprite.id)) k = exact;
+        else if (Pick(exact, out _, out _) < 0) k = BucketKey(exact);
+        else return;
+        foreach (var (_, g) in gathered) if (g == k) return;
+        gathered.Add((sprite, k));
+    }
 
     public void BeginFrame(long frameIndex)
     {
@@ -132,6 +191,7 @@ internal sealed class TextureCache : IDisposable
         region = default;
         if (failed.Contains(sprite.id)) return false;
         var exact = SizeKey(sprite, pixelWidth, pixelHeight);
+        if (gathering) { Gather(sprite, exact); return false; }
         if (textures.TryGetValue(exact, out var hit)) return Use(hit, out region);
         // drawn in the background already, only not yet uploaded
         if (pending.TryGetValue(exact, out var ready) && ready.isDone)

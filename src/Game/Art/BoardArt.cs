@@ -25,7 +25,22 @@ public static class BoardArt
     /// The table's colour at every pixel: a vertical gradient, a light pool above the middle and a vignette,
     /// computed directly (a full-screen gradient shader costs several times as much).
     /// </summary>
-    internal static void TableFill(Span<byte> px, int w, int h)
+    internal static unsafe void TableFill(Span<byte> px, int w, int h)
+    {
+        if (w <= 0 || h <= 0) return;
+        // it fills the whole screen on the first frame: bands of rows go to every core
+        const int band = 64;
+        int bands = (h + band - 1) / band;
+        fixed (byte* p = px)
+        {
+            nint address = (nint)p;
+            int length = px.Length;
+            if (bands == 1) TableRows(new Span<byte>((void*)address, length), w, h, 0, h);
+            else Parallel.For(0, bands, i => TableRows(new Span<byte>((void*)address, length), w, h, i * band, Math.Min(h, (i + 1) * band)));
+        }
+    }
+
+    private static void TableRows(Span<byte> px, int w, int h, int fromRow, int toRow)
     {
         SKColor top = Palette.TableTop, mid = Palette.TableMid, bottom = Palette.TableBottom;
         var light = new SKColor(0x3A, 0x8A, 0x86);
@@ -36,7 +51,7 @@ public static class BoardArt
         int samples = w / step + 2;
         Span<float> lightAt = samples <= 1024 ? stackalloc float[samples] : new float[samples];
         Span<float> keepAt = samples <= 1024 ? stackalloc float[samples] : new float[samples];
-        for (int y = 0; y < h; y++)
+        for (int y = fromRow; y < toRow; y++)
         {
             float t = h > 1 ? y / (float)(h - 1) : 0;
             SKColor a = t < 0.5f ? top : mid, b = t < 0.5f ? mid : bottom;

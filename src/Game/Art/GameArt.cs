@@ -66,6 +66,23 @@ public static class GameArt
         }
     }
 
+    /// <summary>
+    /// Draws a few pictures small on a worker thread, so the drawing library is loaded and the drawing code
+    /// compiled while the window opens, and the first frame does not pay for it. Returns at once.
+    /// </summary>
+    public static void WarmUp() => Task.Run(() =>
+    {
+        try
+        {
+            var buffer = new byte[64 * 64 * 4];
+            BoardArt.Background().rasterize(36, 64, buffer);
+            BoardArt.TitlePlate().rasterize(64, 16, buffer);
+            BoardArt.StarIcon(true).rasterize(16, 16, buffer);
+            TileArt.Face(0).rasterize(16, 20, buffer);
+        }
+        catch (Exception) { } // the real drawing reports what fails
+    });
+
     /// <summary>Every picture the game registers, in the order of the table above; nothing is drawn yet.</summary>
     public static IReadOnlyList<Entry> Entries()
     {

@@ -22,6 +22,7 @@ public static class SoundBank
     private static readonly Dictionary<string, Lazy<AudioClip>> clips = BuildTable();
     private static int prewarmed;
     private static volatile string? cacheDirectory;
+    private static volatile bool madeAll;
 
     private static Dictionary<string, Lazy<AudioClip>> BuildTable()
     {
@@ -73,9 +74,15 @@ public static class SoundBank
             Touch(MainMusic);
             Parallel.ForEach(EffectNames, name => Touch(EffectFolder + name));
             Touch(GameMusic);
+            madeAll = true;
             Log.Info($"sounds ready in {clock.ElapsedMilliseconds} ms");
         });
     }
+
+    /// <summary>True while <see cref="Prewarm"/> is still making the sound at <paramref name="path"/>: asking
+    /// for it now would wait.</summary>
+    public static bool IsBeingMade(string path) =>
+        Volatile.Read(ref prewarmed) == 1 && !madeAll && clips.TryGetValue(path, out var lazy) && !lazy.IsValueCreated;
 
     // a failure is logged by the registry when the game asks for the sound; here it only must not escape
     private static void Touch(string path)

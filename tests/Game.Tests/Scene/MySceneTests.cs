@@ -195,6 +195,35 @@ public class MySceneTests
         Assert.Equal(new[] { "btn", "btn", "btn" }, rig.audio.oneShots);
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void Music_still_being_made_starts_once_ready_as_the_game_last_asked(bool pausedMeanwhile, bool expectPlaying)
+    {
+        using var rig = new SceneRig();
+        bool ready = false;
+        var g = new GameObject("BGM");
+        var source = g.AddComponent<AudioSource>();
+        source.loop = true;
+        var bgm = g.AddComponent<BGM>();
+        bgm.audioBk = source;
+        bgm.clipsWhenReady = () => ready ? (SceneRig.MainClip, SceneRig.GameClip) : null;
+        rig.engine.StepFrames(2);
+        bgm.SwitchGameMode();
+        if (pausedMeanwhile) bgm.Pause();
+        rig.engine.StepFrames(3);
+        Assert.False(source.isPlaying);
+        Assert.Null(source.clip);
+
+        ready = true;
+        rig.engine.StepFrames(1);
+        Assert.Same(SceneRig.GameClip, source.clip);
+        Assert.Equal(expectPlaying, source.isPlaying);
+        bgm.SwitchMainMode();
+        Assert.Same(SceneRig.MainClip, source.clip);
+        Assert.True(source.isPlaying);
+    }
+
     [Fact]
     public void Switching_to_the_board_with_music_off_keeps_the_board_clip_for_a_later_play()
     {
