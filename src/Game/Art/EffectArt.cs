@@ -156,9 +156,9 @@ public static class EffectArt
     {
         const float w = 5.6f, h = 6.6f, cx = w / 2;
         float Radius(float y) => 0.35f + (w * 0.48f - 0.35f) * MathF.Pow(1 - y / h, 1.4f);   // y downward
-        // The body: two nested translucent veils give a soft-edged funnel (a blur or a gradient here would cost
+        // The body: three nested translucent veils give a soft-edged funnel (a blur or a gradient here would cost
         // several times as much, and the frames are drawn while the shuffle plays).
-        foreach (var (scale, alpha) in new[] { (1f, 0.07f), (0.7f, 0.08f) })
+        foreach (var (scale, alpha) in new[] { (1f, 0.045f), (0.86f, 0.05f), (0.68f, 0.06f) })
         {
             using var b = new SKPathBuilder();
             const int n = 24;
