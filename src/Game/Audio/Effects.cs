@@ -43,11 +43,11 @@ internal static class Effects
         t.Apply(new Reverb(size, damp, wet, 1, 0.008, 0.6), 0);
 
     /// <summary>Fills the scratch buffer with <paramref name="seconds"/> of a generated signal.</summary>
-    private static int Gen(double seconds, Func<double, int, float> f)
+    private static int Gen(double seconds, Func<double, float> f)
     {
         var n = Math.Min(S.Length, Frames(seconds));
         var s = S;
-        for (var i = 0; i < n; i++) s[i] = f(i / (double)Rate, i);
+        for (var i = 0; i < n; i++) s[i] = f(i / (double)Rate);
         return n;
     }
 
@@ -62,7 +62,7 @@ internal static class Effects
     {
         var noise = new Noise(seed);
         var filter = new SweepFilter();
-        return Gen(seconds, (t, _) => (float)(filter.BandPass(noise.Next(), centre(t), q) * level(t)));
+        return Gen(seconds, t => (float)(filter.BandPass(noise.Next(), centre(t), q) * level(t)));
     }
 
     private static Track Button()
@@ -177,7 +177,7 @@ internal static class Effects
     {
         var noise = new Noise(seed);
         var hp = Biquad.HighPass(6500);
-        return Gen(seconds, (x, _) => (float)(hp.Process(noise.Next()) * Env.Hit(x, 0.01, seconds / 4)));
+        return Gen(seconds, x => (float)(hp.Process(noise.Next()) * Env.Hit(x, 0.01, seconds / 4)));
     }
 
     // the wind that whirls the tiles: it swells, circles round the listener faster and faster, and settles
@@ -271,11 +271,11 @@ internal static class Effects
         Put(t, 0, Voices.Wood(S, 95, 0.05, 0.1), 0.5);
         var thump = new Noise(90);
         var lp = Biquad.LowPass(450);
-        Put(t, 0, Gen(0.12, (x, _) => (float)(lp.Process(thump.Next()) * Env.Hit(x, 0.002, 0.025))), 0.9);
+        Put(t, 0, Gen(0.12, x => (float)(lp.Process(thump.Next()) * Env.Hit(x, 0.002, 0.025))), 0.9);
         double phase = 0;
         var breath = new Noise(91);
         var bp = new SweepFilter();
-        Put(t, 0.03, Gen(0.66, (x, _) =>
+        Put(t, 0.03, Gen(0.66, x =>
         {
             var f = 900 + 1600 * Math.Pow(x / 0.6, 0.8);
             phase += 2 * Math.PI * f / Rate;
@@ -291,14 +291,14 @@ internal static class Effects
     {
         var t = new Track(2.2, false);
         double phase = 0;
-        Put(t, 0, Gen(0.6, (x, _) =>
+        Put(t, 0, Gen(0.6, x =>
         {
             phase += 2 * Math.PI * (70 + 150 * Math.Exp(-x / 0.04)) / Rate;
             return (float)(Math.Sin(phase) * Env.Hit(x, 0.002, 0.1));
         }), 0.7);
         var pop = new Noise(100);
         var sweep = new SweepFilter();
-        Put(t, 0, Gen(0.4, (x, _) => (float)(sweep.LowPass(pop.Next(), 500 + 4500 * Math.Exp(-x / 0.03), 0.9) * Env.Hit(x, 0.001, 0.07))), 1.1);
+        Put(t, 0, Gen(0.4, x => (float)(sweep.LowPass(pop.Next(), 500 + 4500 * Math.Exp(-x / 0.03), 0.9) * Env.Hit(x, 0.001, 0.07))), 1.1);
 
         var rnd = new Noise(101);
         for (var k = 0; k < 46; k++)
@@ -308,7 +308,7 @@ internal static class Effects
             var spark = new Noise(200 + (ulong)k);
             var bp = Biquad.BandPass(rnd.Range(1800, 6000), 1.5);
             var len = rnd.Range(0.002, 0.005);
-            Put(t, at, Gen(len * 4, (x, _) => (float)(bp.Process(spark.Next()) * Env.Hit(x, 0.0003, len))),
+            Put(t, at, Gen(len * 4, x => (float)(bp.Process(spark.Next()) * Env.Hit(x, 0.0003, len))),
                 rnd.Range(0.35, 0.9) * (1.15 - at / 1.3));
         }
         Room(t, 0.3, 0.7, 0.35);

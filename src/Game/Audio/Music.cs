@@ -132,7 +132,8 @@ internal static class Music
             {
                 var buf = Voices.Scratch();
                 var origin = g * span;
-                var own = (mix: new Bus(), send: new Bus());
+                // room for the stretch and the longest ring out of it, so the buffers rarely need to grow
+                var own = (mix: new Bus(span + Rate * 9, true), send: new Bus(span + Rate * 9, false));
                 foreach (var k in parts[g])
                 {
                     var note = list[k];
@@ -148,15 +149,23 @@ internal static class Music
                 () => { for (var g = 0; g < groups; g++) Track.AddWrapped(mix.left, g * span, buses[g].mix.left, buses[g].mix.used); },
                 () => { for (var g = 0; g < groups; g++) Track.AddWrapped(mix.right, g * span, buses[g].mix.right, buses[g].mix.used); },
                 () => { for (var g = 0; g < groups; g++) Track.AddWrapped(send.left, g * span, buses[g].send.left, buses[g].send.used); },
-                () => { for (var g = 0; g < groups; g++) Track.AddWrapped(send.right, g * span, buses[g].send.right, buses[g].send.used); });
+                () => { for (var g = 0; g < groups; g++) Track.AddWrapped(send.right, g * span, buses[g].send.left, buses[g].send.used); });
         }
     }
 
-    /// <summary>A stereo buffer that grows as notes are mixed into it.</summary>
+    /// <summary>A buffer that grows as notes are mixed into it. The echo hears its input in mono, so its bus is mono.</summary>
     private sealed class Bus
     {
-        public float[] left = [], right = [];
+        public float[] left, right;
         public int used;
+        private readonly bool stereo;
+
+        public Bus(int capacity, bool stereo)
+        {
+            this.stereo = stereo;
+            left = new float[capacity];
+            right = stereo ? new float[capacity] : left;
+        }
 
         [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
         public void Mix(int at, float[] voice, int n, (float left, float right) gains)
@@ -166,9 +175,16 @@ internal static class Music
             {
                 var size = Math.Max(end, left.Length * 3 / 2);
                 Array.Resize(ref left, size);
-                Array.Resize(ref right, size);
+                if (stereo) Array.Resize(ref right, size);
+                else right = left;
             }
             used = Math.Max(used, end);
+            if (!stereo)
+            {
+                var g = 0.5f * (gains.left + gains.right);
+                for (var k = 0; k < n; k++) left[at + k] += voice[k] * g;
+                return;
+            }
             for (var k = 0; k < n; k++)
             {
                 left[at + k] += voice[k] * gains.left;

@@ -91,9 +91,6 @@ public static class SoundBank
         catch (Exception) { }
     }
 
-    /// <summary>The clip behind a resource path, made now if it is not yet; null for an unknown path.</summary>
-    internal static AudioClip? Get(string path) => clips.TryGetValue(path, out var lazy) ? lazy.Value : null;
-
     /// <summary>
     /// Writes every sound as a 16-bit WAV file into <paramref name="dir"/> (created if needed): one file per
     /// effect under its name, and "music_main.wav", "music_game.wav". Returns the files written.

@@ -51,8 +51,6 @@ internal sealed class Track
         right = stereo ? new float[frames] : left;
     }
 
-    public double seconds => frames / (double)Synth.Rate;
-
     /// <summary>Mixes <paramref name="count"/> samples of a mono voice in at <paramref name="start"/> seconds,
     /// placed by equal-power <paramref name="pan"/> (−1 left … +1 right; ignored on a mono track).</summary>
     public void Mix(double start, float[] voice, int count, double gain, double pan = 0)
