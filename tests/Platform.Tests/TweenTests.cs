@@ -405,8 +405,16 @@ public class TweenTests
             .AppendCallback(() => calls.Add("timeline"));
         long kept = -1;
         keeper.DOMoveX(10, 0.2f).OnComplete(() => kept = e.frameCount);
+        // A timeline whose own callback destroys what it animates stops right there.
+        var sinking = new GameObject("sinking");
+        Tweens.Sequence()
+            .Append(sinking.transform.DOMoveX(1, 0.1f))
+            .AppendCallback(() => GameObject.Destroy(sinking))
+            .AppendCallback(() => calls.Add("after"));
+        var fade = sprite.DOFade(0.5f, 1f);
         e.StepFrames(3);
         GameObject.Destroy(doomed);
+        Assert.False(fade.IsActive());
         e.StepFrames(20);
         Assert.Empty(calls);
         Assert.Equal(12, kept);

@@ -48,14 +48,17 @@ public abstract class Tween
 
     internal abstract double Length { get; }
 
+    /// <summary>The top-level tween: itself, or the outermost timeline holding it. Only it is killed.</summary>
+    internal Tween root { get { var t = this; while (t.parent != null) t = t.parent; return t; } }
+
     /// <summary>Delay plus every pass; infinite when it loops forever.</summary>
     internal double Span => loops < 0 && Length > 0 ? double.PositiveInfinity : delaySeconds + Math.Max(1, loops) * Length;
 
-    /// <summary>Neither finished nor killed.</summary>
-    public bool IsActive() => alive;
+    /// <summary>Neither finished nor killed, and nothing it animates was destroyed.</summary>
+    public bool IsActive() { var r = root; return r.alive && !r.IsGone(); }
 
     /// <summary>Active and past its delay.</summary>
-    public bool IsPlaying() => alive && started && !finished;
+    public bool IsPlaying() => IsActive() && started && !finished;
 
     /// <summary>Stops the tween where it stands; with <paramref name="complete"/> it first jumps to its end and
     /// calls its completion action. Tweens inside a timeline are controlled through the timeline.</summary>
@@ -73,6 +76,7 @@ public abstract class Tween
     {
         if (!alive || completing) return;
         if (parent != null) { Log.Warning("a tween inside a timeline is completed through its timeline"); return; }
+        if (IsGone()) { alive = false; return; }
         completing = true;
         try { Goto(delaySeconds + played, finish: true); }
         catch (Exception e) { Log.Error($"a tween's callback failed: {e}"); }
@@ -106,7 +110,7 @@ public abstract class Tween
         {
             started = true;
             CaptureStart();
-            if (!alive) return;
+            if (!root.alive) return;
         }
 
         double length = Length;
@@ -135,9 +139,9 @@ public abstract class Tween
         bool backwards = loopType == LoopType.Yoyo && (pass & 1) == 1;
         Render(pass, backwards ? length - pos : pos, backwards);
         played = t;
-        if (!alive) return;
+        if (!root.alive) return;
         if (!beforeStart) onUpdate?.Invoke();
-        if (!alive || !ending || finished) return;
+        if (!root.alive || !ending || finished) return;
 
         finished = true;
         if (parent == null) alive = false;
