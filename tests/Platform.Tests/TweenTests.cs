@@ -457,17 +457,20 @@ public class TweenTests
         long done = -1;
         Tweens.Sequence()
             .Append(t.DOMoveX(10, 0.1f).SetEase(Ease.Linear))
+            .Insert(0.05f, t.DOMoveY(1, 0))   // a jump: undone when a pass replays or runs back past it
             .InsertCallback(0.05f, () => fired.Add(e.frameCount))
             .SetLoops(2, type)
             .OnComplete(() => done = e.frameCount);
         e.StepFrames(6);
         Assert.Equal(atSecondPassStart, t.position.X, 4);
+        Assert.Equal(atSecondPassStart / 10, t.position.Y);
         e.StepFrames(3);
         Assert.Equal(5f, t.position.X, 4);
         e.StepFrames(10);
         Assert.Equal(callbackFrames.Select(f => (long)f), fired);
         Assert.Equal(12, done);
         Assert.Equal(atEnd, t.position.X);
+        Assert.Equal(atEnd / 10, t.position.Y);
     }
 
     [Fact]

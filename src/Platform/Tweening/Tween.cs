@@ -137,7 +137,8 @@ public abstract class Tween
         else { pass = 0; pos = 0; }
 
         bool backwards = loopType == LoopType.Yoyo && (pass & 1) == 1;
-        Render(pass, backwards ? length - pos : pos, backwards);
+        // Before its start (a timeline rewinding) is place -1, so that even a tween of no length shows its start.
+        Render(pass, beforeStart ? -1 : backwards ? length - pos : pos, backwards);
         played = t;
         if (!root.alive) return;
         if (!beforeStart) onUpdate?.Invoke();
@@ -151,7 +152,7 @@ public abstract class Tween
     /// <summary>Takes the start values; runs once, when the delay has passed.</summary>
     internal abstract void CaptureStart();
 
-    /// <summary>Shows place <paramref name="position"/> (0..Length) of loop pass <paramref name="pass"/>.</summary>
+    /// <summary>Shows place <paramref name="position"/> (0..Length; -1 before the start) of loop pass <paramref name="pass"/>.</summary>
     internal abstract void Render(int pass, double position, bool backwards);
 
     /// <summary>Whether the tween, or one inside it, animates an object that was destroyed.</summary>
@@ -207,7 +208,7 @@ public sealed class Tweener<T> : Tween where T : struct
 
     internal override void Render(int pass, double position, bool backwards)
     {
-        double r = length > 0 ? position / length : 1;
+        double r = position < 0 ? 0 : length > 0 ? position / length : 1;
         // Ends are written exactly: the end value, not start + (end - start) × 1.
         if (r >= 1) set(host, endValue);
         else if (r <= 0) set(host, from);
