@@ -78,6 +78,12 @@ public static partial class Setting
     /// <summary>Reads an integer key with its defined default.</summary>
     public static int ReadInt(string key) => Store.GetInt(key, DefaultOf(key));
 
+    /// <summary>Width of the screen the game sees, in pixels.</summary>
+    public static float GetScreenWidth() => Screen.width;
+
+    /// <summary>Height of the screen the game sees, in pixels.</summary>
+    public static float GetScreenHeight() => Screen.height;
+
     // Quest keys: plain numbers.
     public static string GetCurQuestSeries(int series) => "quest_series_index_" + KeyNumber.Plain(series);
     public static string GetCurQuestNotifiState(int series) => "quest_series_notifi_index_" + KeyNumber.Plain(series);

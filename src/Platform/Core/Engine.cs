@@ -84,6 +84,10 @@ public sealed class Engine : IDisposable
     public Camera? mainCamera { get; internal set; }
     public string activeSceneName { get; private set; } = "";
 
+    /// <summary>Called with the scene's name just before a scene is built, after the old one is discarded. The host
+    /// reports the window's current size here, so that the new scene lays itself out for it.</summary>
+    public Action<string>? sceneLoading { get; set; }
+
     internal long NextCreationIndex() => creationCounter++;
 
     // ---- scenes ----
@@ -111,6 +115,8 @@ public sealed class Engine : IDisposable
         tweens.DropDestroyed();
         if (mainCamera != null && mainCamera.gameObject.isDestroyed) mainCamera = null;
         activeSceneName = name;
+        try { sceneLoading?.Invoke(name); }
+        catch (Exception e) { Log.Error($"scene loading hook failed: {e}"); }
         using (BatchAwake()) build();
     }
 

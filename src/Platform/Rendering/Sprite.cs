@@ -39,5 +39,9 @@ public sealed class Sprite
     /// <summary>Aspect-preserving pixel size hint: how many pixels a unit should get at scale 1 (set by art code).</summary>
     public float maxPixelsPerUnit { get; init; } = 0;
 
+    /// <summary>The picture covers its whole rectangle. A sprite mask of such a picture clips to that rectangle,
+    /// which the host can do without a stencil pass.</summary>
+    public bool isRectangle { get; init; }
+
     public override string ToString() => $"Sprite({name})";
 }

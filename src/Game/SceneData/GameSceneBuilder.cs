@@ -1,0 +1,206 @@
+using System.Numerics;
+using Mahjong.Platform;
+using Mahjong.Game.Art;
+using Palette = Mahjong.Game.Art.Palette;
+using static Mahjong.Game.SceneKit;
+
+namespace Mahjong.Game;
+
+/// <summary>
+/// Builds the board scene's objects and sets its controller's fields: camera, background, the board object
+/// (the controller's own object, parent of every tile), the tile and flash templates and their pools,
+/// markers, the tornado, fireworks, the heads-up display, the tip panel and the dialogs.
+/// </summary>
+public static class GameSceneBuilder
+{
+    public const string SceneName = "GameScene";
+
+    /// <summary>Builds the scene into the current engine and returns its controller.</summary>
+    public static GameScene Build()
+    {
+        var camObj = new GameObject("Main Camera") { tag = "MainCamera" };
+        var cam = camObj.AddComponent<Camera>();
+        camObj.transform.localPosition = new Vector3(0, 0, -10);
+        cam.backgroundColor = Color.black;
+
+        var back = NewCanvas("BackCanvas", -10);
+        FullImg("background", back.transform, Pic(ArtPaths.BoardBackground));
+
+        var boardObj = new GameObject("GameScene");
+        var scene = boardObj.AddComponent<GameScene>();
+        scene.tileWidth = TileMetrics.tileWidth;
+        scene.tileHeight = TileMetrics.tileHeight;
+        scene.tileCellWidth = TileMetrics.tileCellWidth;
+        scene.tileCellHeight = TileMetrics.tileCellHeight;
+        for (int f = 0; f < 42; f++) scene.tileSprite[f] = Pic(ArtPaths.Face(f));
+        scene.audioSound = boardObj.AddComponent<AudioSource>();
+        scene.bgmTemplate = MusicTemplate();
+
+        var poolObj = new GameObject("TilesPool");
+        scene.tilesPool = poolObj.AddComponent<ObjectsPool>();
+        scene.tilesPool._template = TileTemplate(scene);
+
+        var matchTemplate = new GameObject("MatchAnimPref", boardObj.transform);
+        matchTemplate.SetActive(false);
+        scene.matchAnimPref = matchTemplate;
+        var matchPoolObj = new GameObject("MatchPool");
+        scene.matchPool = matchPoolObj.AddComponent<ObjectsPool>();
+        scene.matchPool._template = MatchTemplate();
+
+        scene.selMask = WorldSprite("selMask", boardObj.transform, Pic(ArtPaths.Select));
+        scene.selMask.gameObject.SetActive(false);
+        for (int i = 0; i < 2; i++)
+        {
+            scene.hintMasks[i] = WorldSprite("hintMask" + i, boardObj.transform, Pic(i == 0 ? ArtPaths.Hint1 : ArtPaths.Hint2));
+            scene.hintMasks[i].color = new Color(1, 1, 1, 0);
+            scene.hintMasks[i].gameObject.SetActive(false);
+        }
+
+        BuildTornado(scene, boardObj.transform);
+
+        scene.fireMask = WorldSprite("fireMask", null, Pic(ArtPaths.Dim), "top", 5000);
+        scene.fireMask.size = new Vector2(200, 200);
+        scene.fireMask.color = new Color(1, 1, 1, 0);
+        scene.fireMask.gameObject.SetActive(false);
+        scene.firework = BuildFirework(scene);
+
+        var hud = NewCanvas("Canvas", 0);
+        BuildHud(scene, hud.transform);
+        scene.settingDialog = BuildPauseDialog(hud.transform, scene);
+        scene.gameOverDialog = BuildScoreDialog(hud.transform, scene);
+
+        scene.maskPanel = FadeCover();
+        return scene;
+    }
+
+    private static Prefab TileTemplate(GameScene scene) => new("Tile", parent =>
+    {
+        var root = new GameObject("Tile", parent);
+        var tile = root.AddComponent<Tile>();
+        tile.shadow = WorldSprite("shadow", root.transform, Pic(ArtPaths.Shadow));
+        tile.dice = WorldSprite("dice", root.transform, null);
+        tile.growMask = new GameObject("growMask", root.transform).AddComponent<SpriteMask>();
+        tile.growMask.sprite = Pic(ArtPaths.GrowMask);
+        tile.floatMask = new GameObject("floatMask", root.transform).AddComponent<SpriteMask>();
+        tile.floatMask.sprite = Pic(ArtPaths.FloatMask);
+        tile.hoopTrigger = root.AddComponent<BoxCollider>();
+        tile.hoopTrigger.size = new Vector3(TileMetrics.tileWidth, TileMetrics.tileHeight, 0.00001f);
+        tile.gameScene = scene;
+        return root;
+    });
+
+    private static Prefab MatchTemplate() => new("MatchAnim", parent =>
+    {
+        var g = new GameObject("MatchAnim", parent);
+        var r = g.AddComponent<SpriteRenderer>();
+        r.sortingLayerName = "top";
+        r.sortingOrder = 100;
+        var anim = g.AddComponent<Animator>();
+        anim.frames = Resources.LoadSprites(ArtPaths.MatchFrames) ?? Array.Empty<Sprite>();
+        anim.framesPerSecond = 30;
+        anim.targetRenderer = r;
+        var m = g.AddComponent<MatchAnim>();
+        m.animator = anim;
+        return g;
+    });
+
+    private static void BuildHud(GameScene scene, Transform canvas)
+    {
+        float h = scene.GetHeightOfCanvas();
+        float top = h / 2;
+
+        var band = Ui("TopBand", canvas, new Vector2(1080, 221), new Vector2(0, top - 110.5f));
+        Img("bandBack", band.transform, Pic(ArtPaths.TopBand), new Vector2(1080, 221));
+        var titlePlate = Img("titlePlate", band.transform, Pic(ArtPaths.TitlePlate), new Vector2(420, 96), new Vector2(0, 40));
+        scene.textLevel = Label("textLevel", titlePlate.transform, "", 50, new Vector2(400, 90), color: Color.white);
+        var clock = Img("clockPlate", band.transform, Pic(ArtPaths.ClockPlate), new Vector2(260, 84), new Vector2(-360, -40));
+        scene.textTime = Label("textTime", clock.transform, "00:00", 46, new Vector2(180, 80), new Vector2(26, 0), Color.white);
+        var starPlate = Img("starPlate", band.transform, Pic(ArtPaths.StarPlate), new Vector2(300, 120), new Vector2(360, -30));
+        for (int i = 0; i < 3; i++)
+        {
+            var slot = Img("starSlot" + i, starPlate.transform, Pic(ArtPaths.StarOff), new Vector2(70, 70), new Vector2(-80 + 80 * i, 18));
+            var star = Img("star" + i, slot.transform, Pic(ArtPaths.StarOn), new Vector2(70, 70));
+            scene.starList.Add(star.gameObject);
+        }
+        scene.textStar = Label("textStar", starPlate.transform, "", 24, new Vector2(290, 56), new Vector2(0, -34), Color.white);
+        scene.textStar.lineSpacing = 0.9f;
+
+        scene.rectCutout = Ui("rectCutout", canvas, new Vector2(1080, 0), new Vector2(0, top)).GetComponent<RectTransform>()!;
+        scene.rectCutout.pivot = new Vector2(0.5f, 1f);
+
+        scene.pauseBtn = PicButton("pauseBtn", canvas, Pic(ArtPaths.PauseButton), new Vector2(150, 150), new Vector2(-400, 0), scene.OnPauseBtn);
+        scene.hintBtn = PicButton("hintBtn", canvas, Pic(ArtPaths.HintButton), new Vector2(150, 150), new Vector2(230, 0), scene.OnHint);
+        scene.shuffleBtn = PicButton("shuffleBtn", canvas, Pic(ArtPaths.ShuffleButton), new Vector2(150, 150), new Vector2(400, 0), scene.OnShuffle);
+        Label("hintLabel", scene.hintBtn.transform, "HINT", 28, new Vector2(160, 40), new Vector2(0, -92), Color.white);
+        Label("shuffleLabel", scene.shuffleBtn.transform, "SHUFFLE", 28, new Vector2(200, 40), new Vector2(0, -92), Color.white);
+
+        scene.imageTips = Img("imageTips", canvas, Pic(ArtPaths.TipPanel), new Vector2(980, 190));
+        scene.imageTips.transform.localScale = new Vector3(1, 0, 1);
+        scene.textTips = Label("textTips", scene.imageTips.transform, "", 40, new Vector2(900, 160), color: Color.white, font: "ui-bold");
+    }
+
+    // ---- parts built by their own builders once they exist ----
+
+    private static void BuildTornado(GameScene scene, Transform board)
+    {
+        scene.gameWind = WorldSprite("gameWind", board, null, "top", 20000);
+        var anim = scene.gameWind.gameObject.AddComponent<Animator>();
+        anim.frames = Resources.LoadSprites(ArtPaths.TornadoFrames) ?? Array.Empty<Sprite>();
+        anim.loop = true;
+        anim.targetRenderer = scene.gameWind;
+        scene.gameWindAnim = anim;
+        scene.gameWind.gameObject.SetActive(false);
+    }
+
+    private static Firework BuildFirework(GameScene scene)
+    {
+        var g = new GameObject("Firework");
+        var f = g.AddComponent<Firework>();
+        f.scene = scene;
+        return f;
+    }
+
+    private static PauseDlg BuildPauseDialog(Transform canvas, GameScene scene)
+    {
+        var g = Ui("PauseDialog", canvas, new Vector2(1080, 1920));
+        var d = g.AddComponent<PauseDlg>();
+        d.scene = scene;
+        g.SetActive(false);
+        return d;
+    }
+
+    private static ScoreDlg BuildScoreDialog(Transform canvas, GameScene scene)
+    {
+        var g = Ui("ScoreDialog", canvas, new Vector2(1080, 1920));
+        var d = g.AddComponent<ScoreDlg>();
+        d.scene = scene;
+        g.SetActive(false);
+        return d;
+    }
+}
+
+/// <summary>Where the pictures the scenes use are registered.</summary>
+public static class ArtPaths
+{
+    public static string Face(int f) => "art/tile/face/" + f;
+    public const string Shadow = "art/tile/shadow";
+    public const string Select = "art/tile/select";
+    public const string Hint1 = "art/tile/hint1";
+    public const string Hint2 = "art/tile/hint2";
+    public const string GrowMask = "art/tile/mask/grow";
+    public const string FloatMask = "art/tile/mask/float";
+    public const string MatchFrames = "art/fx/match";
+    public const string TornadoFrames = "art/fx/wind";
+    public const string BoardBackground = "art/board/background";
+    public const string TopBand = "art/board/band/top";
+    public const string TitlePlate = "art/board/title";
+    public const string ClockPlate = "art/board/clock";
+    public const string StarPlate = "art/board/condition";
+    public const string StarOn = "art/board/star/on";
+    public const string StarOff = "art/board/star/off";
+    public const string PauseButton = "art/board/btn/pause";
+    public const string HintButton = "art/board/btn/hint";
+    public const string ShuffleButton = "art/board/btn/shuffle";
+    public const string TipPanel = "art/board/tips";
+    public const string Dim = "art/board/firemask";
+}

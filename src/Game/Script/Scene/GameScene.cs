@@ -1,0 +1,408 @@
+using System.Numerics;
+using Mahjong.Platform;
+using Mahjong.Game.Art;
+
+namespace Mahjong.Game;
+
+/// <summary>
+/// The board scene: start-up, loading a level, the grow-in, the frame loop, presses and matches, framing,
+/// replay and next level, and the timed win sequence.
+/// </summary>
+public partial class GameScene : MyScene
+{
+    // ---- board and tiles ----
+    public List<Tile> gameTilesList = new();
+    public readonly List<Tile> matchingList = new();
+    public List<Tile> hintList = new();
+    public int hintIndex;
+    public Tile? selectedTile;
+    public ObjectsPool tilesPool = null!;
+    public ObjectsPool matchPool = null!;
+    public GameObject matchAnimPref = null!;
+    /// <summary>Pictures by face value.</summary>
+    public Sprite?[] tileSprite = new Sprite?[42];
+    public float floatTime = 0.7f;
+    public float TimeMove = 0.5f;
+
+    // ---- level identity and play flags ----
+    public int curStage, curLevel;
+    public bool isAnimation;
+    public bool isTipsShow;
+    public bool isShowFirstTutorial, isShowSecondTutorial;
+    public bool isAutoFit = true;
+    public bool isTimeBegin;
+    public DateTime startTime, currentTime;
+    public TimeSpan gameSpan;
+    public int remainStar = 3;
+    public bool haveUseItem, haveExpire, isGetOneStar, isGetTwoStar, isGetThreeStar;
+
+    /// <summary>Shared by every board scene of the run.</summary>
+    [ThreadStatic] public static bool isAnalyticsEnable;
+    [ThreadStatic] private static bool firstInCleared;
+    public static bool isFirstIn { get => !firstInCleared; set => firstInCleared = !value; }
+
+    // ---- scene references ----
+    public Button pauseBtn = null!, hintBtn = null!, shuffleBtn = null!;
+    public Image imageTips = null!;
+    public Text textTips = null!;
+    public Text textLevel = null!;
+    public Text textTime = null!;
+    public Text textStar = null!;
+    public List<GameObject> starList = new();
+    public RectTransform rectCutout = null!;
+    public SpriteRenderer gameWind = null!;
+    public Animator? gameWindAnim;
+    public SpriteRenderer fireMask = null!;
+    public Firework firework = null!;
+    public ScoreDlg gameOverDialog = null!;
+    public PauseDlg settingDialog = null!;
+    public Image? itemMask;
+    public GameObject? helpPanel;
+    /// <summary>The selection marker laid over the selected tile.</summary>
+    public SpriteRenderer selMask = null!;
+    public SpriteRenderer[] hintMasks = new SpriteRenderer[2];
+
+    /// <summary>Starts the auto-match chain once the first board is ready (a level that plays itself).</summary>
+    [ThreadStatic] public static bool autoPlay;
+    private bool autoPlayStarted;
+
+    /// <summary>The board scene now loaded on this thread, if any.</summary>
+    [ThreadStatic] public static GameScene? current;
+
+    protected override void Awake()
+    {
+        current = this;
+        Application.targetFrameRate = 60;
+        onFaceDealt = (tile, picture) => tile.dice.sprite = tileSprite[picture];
+    }
+
+    protected override void Start()
+    {
+        AdGlueInit();
+        PlaceHud();
+        PrepareCipher();
+        InitBGM();
+        SwitchBGMMode(BGMModeGame);
+        levelTileList.Clear();
+        FillLevelTileList();
+        gameTilesList = new List<Tile>();
+        for (int i = 0; i < listAllFloor.Length; i++) listAllFloor[i] = new List<Tile>();
+        settingDialog.onSwitch = OnSwitchAutoFit;
+        gameOverDialog.onBack = OnButtonBack;
+        var cam = Camera.main!;
+        cam.orthographicSize = GetGameWidth() * 0.5f * Screen.height / Screen.width;
+        transform.localPosition = GetLookAt();
+        isAutoFit = Setting.ReadInt(Setting.IsAutoFit) > 0;
+        if (Setting.ReadInt(Setting.Stage) == 1)
+        {
+            int level = Setting.ReadInt(Setting.Level);
+            if (level == 1 && !HelpManager.IsShowedHelp(HelpManager.MatchRuleId))
+            {
+                pauseBtn.gameObject.SetActive(false);
+                hintBtn.gameObject.SetActive(false);
+                shuffleBtn.gameObject.SetActive(false);
+            }
+            else if (level == 2 && !HelpManager.IsShowedHelp(HelpManager.ItemId))
+            {
+                pauseBtn.gameObject.SetActive(false);
+                hintBtn.gameObject.SetActive(true);
+                shuffleBtn.gameObject.SetActive(true);
+            }
+        }
+        if (isFirstIn)
+        {
+            isFirstIn = false;
+            StartServices();
+        }
+        maskPanel?.SetActive(true);
+        SceneOut();
+        Invoke(nameof(LoadStartLevel), 0.01f);
+    }
+
+    /// <summary>Places the heads-up widgets for this screen.</summary>
+    private void PlaceHud()
+    {
+        float k = 1080f / Screen.width;
+        float uih = k * Screen.height;
+        foreach (var b in new[] { pauseBtn, hintBtn, shuffleBtn })
+        {
+            var p = b.transform.localPosition;
+            b.transform.localPosition = new Vector3(p.X, k * GetSafeInsetBottom() - uih / 2 + 130, p.Z);
+        }
+        imageTips.transform.localPosition = new Vector3(0, uih / 2 - 256 - 120 - k * GetSafeInsetTop(), 0);
+        rectCutout.sizeDelta = new Vector2(1080, k * GetSafeInsetTop());
+        gameWind.transform.localPosition = new Vector3(0, GetGameCenter(), 0);
+    }
+
+    public void LoadStartLevel()
+    {
+        if (Setting.ReadInt(Setting.GameMode) == Setting.GameModeNormal)
+        {
+            if (!HelpManager.IsShowedHelp(HelpManager.MatchRuleId)) LoadLevel(1, 1);
+            else if (!HelpManager.IsShowedHelp(HelpManager.ItemId)) LoadLevel(1, 2);
+            else LoadLevel(Setting.ReadInt(Setting.Stage), Setting.ReadInt(Setting.Level));
+        }
+        else LoadLevel(Setting.ReadInt(Setting.SelectMonth), Setting.ReadInt(Setting.SelectDay));
+    }
+
+    public override void OnSceneOut()
+    {
+        PrepareLevel();
+        RegisterAdClose();
+    }
+
+    // ---- loading a level ----
+
+    public void LoadLevel(int stage, int level)
+    {
+        bool daily = Setting.ReadInt(Setting.GameMode) != Setting.GameModeNormal;
+        string name = daily ? Setting.GetDailyLevelName(stage, level) : Setting.GetNormalLevelName(stage, level);
+        string? text = Resources.LoadText(LevelFile.ResourceFolder + name);
+        textLevel.text = LevelTitle(stage, level, daily);
+        foreach (var s in starList) s.SetActive(true);
+        textTime.text = "00:00";
+        isTimeBegin = false;
+        remainStar = 3;
+        haveUseItem = false;
+        haveExpire = false;
+        UpdateStar();
+        if (text == null) Log.Error($"level file {LevelFile.ResourceFolder}{name} is missing: the board stays empty");
+        foreach (var t in gameTilesList.ToArray()) OnDestroyTile(t);
+        gameTilesList.Clear();
+        curStage = stage;
+        curLevel = level;
+        if (text != null)
+        {
+            var dices = ReadLevel(name, text);
+            transform.localScale = Vector3.One;
+            foreach (var place in dices)
+            {
+                var obj = tilesPool.GetInstance();
+                obj.SetActive(true);
+                var tile = obj.GetComponent<Tile>()!;
+                tile.Init();
+                tile.onDestroy = OnDestroyTile;
+                SetBoardPlace(tile, place);
+                gameTilesList.Add(tile);
+                obj.transform.SetParent(transform, false);
+                obj.transform.localRotation0();
+                obj.transform.localPosition = TilePosition(tile.x, tile.y, tile.floor);
+                tile.SetOrder(TileOrder(tile.x, tile.y, tile.floor));
+                tile.OnClick = OnTileClick;
+            }
+            if (dices.Count > 0)
+            {
+                var faces = MakeFaceList(dices.Count);
+                foreach (var t in gameTilesList) t.transform.localScale = new Vector3(0, 0, 1);
+                DealLevelFaces(gameTilesList, faces);
+            }
+            transform.localPosition = GetLookAt();
+            float s = GetScale();
+            transform.localScale = new Vector3(s, s, 1);
+        }
+        isAutoFit = Setting.ReadInt(Setting.IsAutoFit) != 0;
+    }
+
+    public void OnDestroyTile(Tile tile) => tilesPool.ReturnInstance(tile.gameObject);
+
+    public void PrepareLevel()
+    {
+        int stage = Setting.ReadInt(Setting.Stage), level = Setting.ReadInt(Setting.Level);
+        if (stage == 1 && level == 1 && !HelpManager.IsShowedHelp(HelpManager.MatchRuleId))
+            FillTutorialTiles(gameTilesList);
+        if (Setting.ReadInt(Setting.GameMode) == Setting.GameModeNormal)
+        {
+            Store.SetInt(Setting.LastLevel, level);
+            Store.SetInt(Setting.LastStage, stage);
+        }
+        GrowTiles();
+    }
+
+    public int HighestFloor()
+    {
+        int m = 0;
+        foreach (var t in gameTilesList) if (t.floor > m) m = t.floor;
+        return m;
+    }
+
+    public void GrowTiles()
+    {
+        int m = HighestFloor();
+        foreach (var t in gameTilesList)
+            t.transform.localPosition += new Vector3(tileCellWidth * t.floor, -tileCellHeight * t.floor, 0);
+        foreach (var t in gameTilesList) t.GrowUp(floatTime, m);
+        isAnimation = true;
+        Invoke(nameof(GrowFinish), floatTime * (m + 1) + 0.4f);
+    }
+
+    public void GrowFinish()
+    {
+        isAnimation = false;
+        if (Setting.ReadInt(Setting.Stage) == 1)
+        {
+            int level = Setting.ReadInt(Setting.Level);
+            if (level == 1 && !HelpManager.IsShowedHelp(HelpManager.MatchRuleId))
+            {
+                ShowTutorial(HelpManager.MatchRuleId);
+                HintAt(gameTilesList, 0);
+                StartAutoPlayOnce();
+                return;
+            }
+            if (level == 2 && !HelpManager.IsShowedHelp(HelpManager.ItemId))
+            {
+                StartItemTutorial();
+                StartAutoPlayOnce();
+                return;
+            }
+        }
+        pauseBtn.gameObject.SetActive(true);
+        hintBtn.gameObject.SetActive(true);
+        shuffleBtn.gameObject.SetActive(true);
+        StartAutoPlayOnce();
+    }
+
+    private void StartAutoPlayOnce()
+    {
+        if (!autoPlay || autoPlayStarted) return;
+        autoPlayStarted = true;
+        AutoMatch();
+    }
+
+    // ---- every frame ----
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(KeyCode.Escape))
+        {
+            if (settingDialog.IsDialogShow()) settingDialog.Hide();
+            else settingDialog.Show();
+        }
+        if (isTimeBegin) TimerStep();
+        KeyboardAids();
+    }
+
+    // ---- replay and next ----
+
+    public void GameBegin()
+    {
+        PlayBGM();
+        isGetOneStar = isGetTwoStar = isGetThreeStar = false;
+        fireMask.DOFade(0, 0.2f);
+        fireMask.gameObject.SetActive(false);
+        isAutoFit = Setting.ReadInt(Setting.IsAutoFit) != 0;
+        if (Setting.ReadInt(Setting.GameMode) == Setting.GameModeNormal)
+            LoadLevel(Setting.ReadInt(Setting.Stage), Setting.ReadInt(Setting.Level));
+        else
+        {
+            LoadLevel(Setting.ReadInt(Setting.SelectMonth), Setting.ReadInt(Setting.SelectDay));
+            Store.SetInt(Setting.LastLevel, 0);
+            Store.SetInt(Setting.LastStage, 0);
+        }
+        PrepareLevel();
+        transform.DOKill();
+        if (isAnalyticsEnable)
+            LogEvent(Setting.ReadInt(Setting.GameMode) == Setting.GameModeNormal ? "normal_begin" : "daily_begin", "level_id", curLevel + curStage * 100);
+    }
+
+    public void GameReplay()
+    {
+        int m = HighestFloor();
+        foreach (var t in gameTilesList) t.GrowDown(floatTime * 0.5f, m);
+        SelectTile(null);
+        if (isTipsShow)
+        {
+            imageTips.transform.DOScaleY(0, 0.1f).SetEase(Ease.Linear);
+            isTipsShow = false;
+            if (isAnalyticsEnable) LogEvent("no_match_replay", "item_num", Store.GetInt(Setting.GetBuyItemName(Setting.ItemShuffleId), 0));
+        }
+        hintList.Clear();
+        Invoke(nameof(GameBegin), floatTime * 0.5f * (m + 1) + 0.1f);
+    }
+
+    public void OnPauseBtn()
+    {
+        settingDialog.Show();
+        PlaySound("btn");
+    }
+
+    public void OnBtnReplay()
+    {
+        if (!settingDialog.IsDialogShow()) return;
+        settingDialog.Hide();
+        Invoke(nameof(GameReplay), 0.45f);
+        PlaySound("btn");
+        if (isAnalyticsEnable) LogEvent("btn_replay");
+    }
+
+    public void OnButtonReplay()
+    {
+        if (!gameOverDialog.IsDialogShow()) return;
+        gameOverDialog.Hide();
+        Invoke(nameof(GameBegin), 0.45f);
+        PlaySound("btn");
+    }
+
+    public void OnButtonNext()
+    {
+        if (!gameOverDialog.IsDialogShow()) return;
+        gameOverDialog.Hide();
+        if (Setting.ReadInt(Setting.GameMode) != Setting.GameModeNormal)
+        {
+            SwitchBGMMode(BGMModeMain);
+            return;
+        }
+        int L = Setting.ReadInt(Setting.Level), S = Setting.ReadInt(Setting.Stage);
+        if (L == 60 && S == 8) { OnButtonBack(); return; }
+        if (L == 60)
+        {
+            Store.SetInt(Setting.Level, 1);
+            Store.SetInt(Setting.Stage, S + 1);
+            Invoke(nameof(GameBegin), 0.45f);
+            return;
+        }
+        Store.SetInt(Setting.Level, L + 1);
+        Invoke(nameof(GameBegin), 0.45f);
+        PlaySound("btn");
+    }
+
+    public void OnButtonBack()
+    {
+        SwitchBGMMode(BGMModeMain);
+        PlaySound("btn");
+        if (Setting.ReadInt(Setting.GameMode) == Setting.GameModeNormal) SceneIn(SceneIndex.LevelScene);
+        Store.SetInt(Setting.LastLevel, 0);
+        Store.SetInt(Setting.LastStage, 0);
+    }
+
+    // ---- the win sequence ----
+
+    public void GameFinish(float delay) => StartCoroutine(GameFinishSteps(delay));
+
+    private System.Collections.IEnumerator GameFinishSteps(float delay)
+    {
+        isTimeBegin = false;
+        currentTime = Clock.Now;
+        gameSpan = currentTime - startTime;
+        Store.SetInt(Setting.LastLevel, 0);
+        Store.SetInt(Setting.LastStage, 0);
+        if (curStage == 1 && curLevel == 1 && !HelpManager.IsShowedHelp(HelpManager.MatchRuleId))
+            HelpManager.SetShowedHelp(HelpManager.MatchRuleId);
+        if (isAnalyticsEnable) LogLevelEnd(curLevel + curStage * 100);
+        yield return new WaitForSeconds(delay);
+        PauseBGM();
+        PlaySound("win");
+        fireMask.gameObject.SetActive(true);
+        fireMask.DOFade(0.5f, 0.3f);
+        yield return new WaitForSeconds(0.05f);
+        firework.PlayFireworkRandom(GetGameWidth(), GetGameHeight());
+        yield return new WaitForSeconds(1.7f);
+        if (isAnalyticsEnable)
+            LogEvent(Setting.ReadInt(Setting.GameMode) == Setting.GameModeNormal ? "normal_end" : "daily_end", "level_id", curLevel + curStage * 100);
+        ShowGameOverDialog();
+    }
+}
+
+internal static class TransformExtras
+{
+    public static void localRotation0(this Transform t) { if (t.localEulerAngles != Vector3.Zero) t.localEulerAngles = Vector3.Zero; }
+}

@@ -1,0 +1,188 @@
+using System.Numerics;
+using Mahjong.Platform;
+
+namespace Mahjong.Game;
+
+/// <summary>The four looks of a tile.</summary>
+public enum TileState { Normal = 0, Select = 1, Disable = 2, Hint = 3 }
+
+/// <summary>
+/// The body and click target of one board tile: face, shadow, two grow-in masks and a collider.
+/// Tints apply to the face only.
+/// </summary>
+public partial class Tile : Component
+{
+    public static readonly Color SelectColor = new(114f / 255f, 1f, 231f / 255f, 1f);
+    public static readonly Color DisableColor = new(0.55f, 0.55f, 0.55f, 1f);
+
+    public BoxCollider hoopTrigger = null!;
+    public bool isSelect;
+    public bool isTornado;
+    public bool isAboveTornado;
+    /// <summary>Swirl width unit, given by the tornado.</summary>
+    public float tileWidth;
+    public Vector2 speed;
+    public Action<Tile>? onDestroy;
+    public SpriteMask growMask = null!;
+    public SpriteMask floatMask = null!;
+    public SpriteRenderer shadow = null!;
+    public float floatTime, appeartime;
+    public float maxFloor;
+    public int gameRow, gameLine;
+    public TileState state = TileState.Normal;
+    public Vector3 basePt;
+    public bool isHint;
+    public SpriteRenderer dice = null!;
+    public Vector3 attractPt;
+    public Vector3 tangentSpeed;
+    public float reduceN, speedF, radius, sourceRadius;
+    public bool isAttract;
+    public Action<Tile>? OnClick;
+
+    // ---- looks ----
+
+    public void SetState(TileState _state)
+    {
+        state = _state;
+        switch (_state)
+        {
+            case TileState.Normal: dice.color = Color.white; break;
+            case TileState.Select: dice.color = SelectColor; break;
+            case TileState.Disable: dice.color = DisableColor; break;
+        }
+    }
+
+    partial void SetLookPartial(bool free) => SetState(free ? TileState.Normal : TileState.Disable);
+
+    public void select()
+    {
+        if (!isEnable) return;
+        SetState(TileState.Select);
+        isSelect = true;
+    }
+
+    public void unselect()
+    {
+        if (!isSelect) return;
+        SetState(TileState.Normal);
+        isSelect = false;
+    }
+
+    public void SetHint(bool _isHint)
+    {
+        isHint = _isHint;
+        if (!_isHint) SetState(state);
+    }
+
+    public void UpdateState() => SetState(isEnable ? TileState.Normal : TileState.Disable);
+
+    public void ShowMask() => dice.DOColor(new Color(0.5f, 0.5f, 0.5f, 1f), 0.2f);
+    public void HideMask() => dice.DOColor(Color.white, 0.2f);
+
+    // ---- draw order ----
+
+    public void SetOrder(int _order)
+    {
+        order = _order;
+        dice.sortingOrder = order;
+        shadow.sortingOrder = order;
+        var c = hoopTrigger.center;
+        hoopTrigger.center = new Vector3(c.X, c.Y, -order * 0.00001f);
+        foreach (var m in new[] { growMask, floatMask })
+        {
+            m.isCustomRangeActive = true;
+            m.frontSortingOrder = order + 2;
+            m.backSortingOrder = order - 1;
+        }
+    }
+
+    public void SetSortLayer(string layer) => dice.sortingLayerName = layer;
+
+    /// <summary>Resets a tile taken from the pool: face hidden behind closed masks, shadow clear, collider on.</summary>
+    public void Init()
+    {
+        floatMask.gameObject.SetActive(true);
+        growMask.gameObject.SetActive(true);
+        dice.maskInteraction = SpriteMaskInteraction.VisibleInsideMask;
+        dice.transform.localScale = Vector3.One;
+        floatMask.transform.localScale = Vector3.Zero;
+        growMask.transform.localPosition = GrowMaskParked;
+        shadow.color = new Color(1, 1, 1, 0);
+        hoopTrigger.enabled = true;
+        SetOrder(100);
+        dice.sortingLayerName = "Default";
+    }
+
+    // ---- one-shot animations ----
+
+    /// <summary>The shake of a blocked tile: 22°, −22°, 11°, 0° (0.375 s).</summary>
+    public void PlayUnclickAnim()
+    {
+        var seq = Tweens.Sequence();
+        seq.Append(transform.DOLocalRotate(new Vector3(0, 0, 22), 0.075f).SetEase(Ease.Linear));
+        seq.Append(transform.DOLocalRotate(new Vector3(0, 0, -22), 0.15f).SetEase(Ease.Linear));
+        seq.Append(transform.DOLocalRotate(new Vector3(0, 0, 11), 0.1125f).SetEase(Ease.Linear));
+        seq.Append(transform.DOLocalRotate(new Vector3(0, 0, 0), 0.0375f).SetEase(Ease.Linear));
+    }
+
+    public void FlyUp(float time) => shadow.DOFade(0, time);
+
+    public void FadeOut(float time) =>
+        dice.transform.DOScale(new Vector3(0.2f, 0.2f, 1), time).OnComplete(() => onDestroy?.Invoke(this));
+
+    public void FadeIn(float time)
+    {
+        dice.color = new Color(1, 1, 1, 0);
+        dice.DOFade(1, time).SetEase(Ease.Linear);
+    }
+
+    public void ScaleMoveTo(Vector3 pt, float scale, float time, float tileWidth)
+    {
+        transform.DOLocalMove(pt, time).SetEase(Ease.Linear);
+        transform.DOScale(new Vector3(scale, scale, 1), time);
+    }
+
+    /// <summary>Struck by lightning: charred at once, then shrinks away.</summary>
+    public void OnLightning()
+    {
+        dice.color = new Color(0.2f, 0.2f, 0.2f, 1f);
+        transform.DOScale(Vector3.Zero, 0.35f).SetDelay(0.1f).OnComplete(() => onDestroy?.Invoke(this));
+    }
+
+    // ---- the per-frame step ----
+
+    [ThreadStatic] private static long rayFrame;
+    [ThreadStatic] private static BoxCollider? rayHit;
+
+    protected override void Update()
+    {
+        if (Input.GetMouseButtonDown(0))
+        {
+            var hit = PressedCollider();
+            if (hit != null && hit == hoopTrigger) OnClick?.Invoke(this);
+        }
+        if (isTornado) TornadoStep();
+        if (isAttract) AttractStep();
+    }
+
+    /// <summary>The collider nearest the camera under this frame's press. Every tile asks the same question,
+    /// so the answer is worked out once a frame.</summary>
+    private BoxCollider? PressedCollider()
+    {
+        var engine = gameObject.engine;
+        if (rayFrame == engine.frameCount && engine == rayEngine) return rayHit;
+        rayFrame = engine.frameCount;
+        rayEngine = engine;
+        rayHit = null;
+        var cam = Camera.main;
+        if (cam != null && Physics.Raycast(cam.ScreenPointToRay(Input.mousePosition), out var hit)) rayHit = hit.collider;
+        return rayHit;
+    }
+
+    [ThreadStatic] private static Engine? rayEngine;
+
+    partial void TornadoStepPartial();
+    partial void AttractStepPartial();
+    private void TornadoStep() => TornadoStepPartial();
+    private void AttractStep() => AttractStepPartial();
+}

@@ -1,0 +1,146 @@
+using System.CommandLine;
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Mahjong.Game;
+
+namespace Mahjong;
+
+/// <summary>Everything the command line asked for, checked.</summary>
+internal sealed record LaunchOptions
+{
+    public string? dataDirectory { get; init; }
+    public int windowWidth { get; init; } = 540;
+    public int windowHeight { get; init; } = 960;
+    public string? screenshot { get; init; }
+    public int frames { get; init; }
+    public GameStartOptions game { get; init; } = new();
+}
+
+/// <summary>
+/// The options of the executable. Parsing writes nothing anywhere: a bad value gives a clear message and exit code 2
+/// before any file or folder is touched.
+/// </summary>
+internal static partial class LaunchCommandLine
+{
+    public const int BadUsage = 2;
+
+    private static readonly Option<string> dataDir = new("--data-dir") { Description = "Folder for saved progress and the log (default: $XDG_DATA_HOME/mahjong-solitaire, else ~/.local/share/mahjong-solitaire)", HelpName = "DIR" };
+    private static readonly Option<int?> seed = new("--seed") { Description = "Seed the random generator, so deals repeat", HelpName = "N" };
+    private static readonly Option<string> window = new("--window") { Description = "Window size at start (default 540x960)", HelpName = "WxH" };
+    private static readonly Option<string> level = new("--level") { Description = "Open the board on stage S (1-8), level L (1-60)", HelpName = "S-L" };
+    private static readonly Option<string> daily = new("--daily") { Description = "Open the board on that day's challenge", HelpName = "YYYY-MM-DD" };
+    private static readonly Option<string> screenshot = new("--screenshot") { Description = "Draw --frames frames, save the last as a PNG and exit", HelpName = "FILE" };
+    private static readonly Option<int?> frames = new("--frames") { Description = "Frames to draw (with --screenshot: 60 if not given; alone: exit after that many)", HelpName = "N" };
+    private static readonly Option<bool> autoplay = new("--autoplay") { Description = "When the board is ready, let it play itself to the result" };
+    private static readonly Option<bool> exitAfterResult = new("--exit-after-result") { Description = "Quit once the result dialog is open" };
+    private static readonly Option<string> artSheet = new("--art-sheet") { Description = "Write a sheet of every picture to a PNG and exit", HelpName = "FILE" };
+    private static readonly Option<string> soundDump = new("--sound-dump") { Description = "Write every sound as a WAV file into a folder and exit", HelpName = "DIR" };
+
+    private static RootCommand Root()
+    {
+        var root = new RootCommand("Mahjong Solitaire: take the board apart, pair by pair.");
+        foreach (var o in new Option[] { dataDir, seed, window, level, daily, screenshot, frames, autoplay, exitAfterResult, artSheet, soundDump })
+            root.Options.Add(o);
+        return root;
+    }
+
+    /// <summary>Parses and checks the arguments. Returns the options, or null with the exit code to end with
+    /// (0 after --help, 2 after a bad value, the message already written).</summary>
+    public static LaunchOptions? Parse(string[] args, TextWriter output, TextWriter error, out int exitCode)
+    {
+        exitCode = 0;
+        var root = Root();
+        var result = root.Parse(args);
+        if (result.Errors.Count > 0)
+        {
+            foreach (var e in result.Errors) error.WriteLine($"mahjong: {e.Message}");
+            error.WriteLine("Try 'mahjong --help' for the options.");
+            exitCode = BadUsage;
+            return null;
+        }
+        if (result.Action is System.CommandLine.Help.HelpAction)
+        {
+            exitCode = result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+            return null;
+        }
+
+        var problems = new List<string>();
+        int w = 540, h = 960;
+        if (result.GetValue(window) is { } ws)
+        {
+            var m = WindowSize().Match(ws);
+            if (!m.Success || !int.TryParse(m.Groups[1].Value, NumberStyles.None, CultureInfo.InvariantCulture, out w)
+                || !int.TryParse(m.Groups[2].Value, NumberStyles.None, CultureInfo.InvariantCulture, out h))
+                problems.Add($"--window '{ws}' is not a size like 540x960");
+            else if (w < 1 || h < 1 || w > 16384 || h > 16384)
+                problems.Add($"--window '{ws}': width and height must be between 1 and 16384");
+        }
+
+        int? stage = null, levelNumber = null;
+        if (result.GetValue(level) is { } ls)
+        {
+            var m = LevelName().Match(ls);
+            if (!m.Success) problems.Add($"--level '{ls}' is not a stage and level like 1-5");
+            else
+            {
+                int s = int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), l = int.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture);
+                if (s is < 1 or > 8 || l is < 1 or > 60) problems.Add($"--level '{ls}': stages run 1-8 and levels 1-60");
+                else { stage = s; levelNumber = l; }
+            }
+        }
+
+        DateOnly? day = null;
+        if (result.GetValue(daily) is { } ds)
+        {
+            if (DateOnly.TryParseExact(ds, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var d)) day = d;
+            else problems.Add($"--daily '{ds}' is not a date like 2026-01-31");
+        }
+        if (stage != null && day != null) problems.Add("--level and --daily cannot be given together");
+
+        var shot = result.GetValue(screenshot);
+        if (shot != null && shot.Trim().Length == 0) problems.Add("--screenshot needs a file name");
+        int? frameCount = result.GetValue(frames);
+        if (frameCount is < 1) problems.Add($"--frames {frameCount}: give at least 1");
+
+        var dir = result.GetValue(dataDir);
+        if (dir != null && dir.Trim().Length == 0) problems.Add("--data-dir needs a folder");
+        var sheet = result.GetValue(artSheet);
+        if (sheet != null && sheet.Trim().Length == 0) problems.Add("--art-sheet needs a file name");
+        var dump = result.GetValue(soundDump);
+        if (dump != null && dump.Trim().Length == 0) problems.Add("--sound-dump needs a folder");
+
+        if (problems.Count > 0)
+        {
+            foreach (var p in problems) error.WriteLine($"mahjong: {p}");
+            error.WriteLine("Try 'mahjong --help' for the options.");
+            exitCode = BadUsage;
+            return null;
+        }
+
+        return new LaunchOptions
+        {
+            dataDirectory = dir,
+            windowWidth = w,
+            windowHeight = h,
+            screenshot = shot,
+            frames = frameCount ?? (shot != null ? 60 : 0),
+            game = new GameStartOptions
+            {
+                stage = stage,
+                level = levelNumber,
+                daily = day,
+                autoplay = result.GetValue(autoplay),
+                exitAfterResult = result.GetValue(exitAfterResult),
+                seed = result.GetValue(seed),
+                artSheet = sheet,
+                soundDump = dump,
+            },
+        };
+    }
+
+    [GeneratedRegex(@"^\s*(\d{1,6})\s*[xX×]\s*(\d{1,6})\s*$")]
+    private static partial Regex WindowSize();
+
+    [GeneratedRegex(@"^\s*(\d{1,3})\s*-\s*(\d{1,3})\s*$")]
+    private static partial Regex LevelName();
+}

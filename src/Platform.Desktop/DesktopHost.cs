@@ -1,0 +1,300 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using XColor = Microsoft.Xna.Framework.Color;
+
+namespace Mahjong.Platform.Desktop;
+
+/// <summary>
+/// Runs an <see cref="Engine"/> in a MonoGame DesktopGL window: fixed steps of the frame clock, the scene drawn
+/// each frame, pointer and keys mapped into the engine, sound through the device when there is one.
+/// </summary>
+public static class DesktopHost
+{
+    /// <summary>Opens the window, lets <paramref name="startGame"/> register and load the first scene, and runs
+    /// until the game quits or the window closes. Returns the process exit code: 0, or 1 when the window cannot
+    /// be opened or the game cannot start.</summary>
+    public static int Run(HostOptions options, Action<Engine> startGame)
+    {
+        HostGame? game = null;
+        try
+        {
+            game = new HostGame(options, startGame);
+            game.Run();
+            return game.exitCode;
+        }
+        catch (Exception e) when (game == null || !game.started)
+        {
+            Log.Error($"cannot open the game's window: {e.GetType().Name}: {e.Message}");
+            return 1;
+        }
+        finally
+        {
+            game?.Dispose();
+        }
+    }
+}
+
+internal sealed class HostGame : Game
+{
+    private readonly HostOptions options;
+    private readonly Action<Engine> startGame;
+    private readonly GraphicsDeviceManager graphics;
+    private Engine? engine;
+    private SceneRenderer? renderer;
+    private ScreenLayout layout;
+    private bool resizePending, wasPressed, pressDelivered, quitSignalled;
+    private KeyboardState lastKeys;
+    private long drawnFrames;
+    private int targetRate;
+    private double stepSeconds = 1.0 / 60.0;
+    private readonly List<PosixSignalRegistration> signals = new();
+
+    // frame timings
+    private long frameStart, stepEnd, drawStart, drawEnd, lastFrameEnd, lastAllocated;
+    private int lastTexturesMade;
+
+    public int exitCode { get; private set; }
+    public bool started { get; private set; }
+
+    public HostGame(HostOptions options, Action<Engine> startGame)
+    {
+        this.options = options;
+        this.startGame = startGame;
+        graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = Math.Max(1, options.windowWidth),
+            PreferredBackBufferHeight = Math.Max(1, options.windowHeight),
+            PreferredDepthStencilFormat = DepthFormat.Depth24Stencil8, // the masks need the stencil
+            SynchronizeWithVerticalRetrace = !Unthrottled,
+            PreferMultiSampling = false,
+            GraphicsProfile = GraphicsProfile.HiDef,
+        };
+        IsFixedTimeStep = !Unthrottled;
+        TargetElapsedTime = TimeSpan.FromSeconds(stepSeconds);
+        IsMouseVisible = true;
+        Window.Title = options.title;
+        Window.AllowUserResizing = true;
+        Window.ClientSizeChanged += (_, _) => resizePending = true;
+    }
+
+    private bool Unthrottled => options.unthrottled || options.screenshotFile != null;
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        started = true;
+        int w = GraphicsDevice.PresentationParameters.BackBufferWidth, h = GraphicsDevice.PresentationParameters.BackBufferHeight;
+        layout = ScreenLayout.ForWindow(w, h);
+        engine = new Engine(new EngineOptions
+        {
+            resourceDirectory = options.resourceDirectory,
+            store = options.store,
+            audio = new DesktopAudio(),
+            screenWidth = layout.screenWidth,
+            screenHeight = layout.screenHeight,
+            dpi = 96f,
+            wallClock = static () => DateTime.Now,
+        });
+        engine.sceneLoading = _ => TakeWindowSize();
+        engine.application.urlOpener = OpenLink;
+        targetRate = engine.application.targetFrameRate;
+        renderer = new SceneRenderer(GraphicsDevice, options.fonts);
+        WatchSignals();
+        Log.Info($"window {w}x{h}, {layout}");
+        try { startGame(engine); }
+        catch (Exception e)
+        {
+            Log.Error($"the game failed to start: {e}");
+            exitCode = 1;
+            Exit();
+        }
+        lastFrameEnd = Stopwatch.GetTimestamp();
+        lastAllocated = GC.GetAllocatedBytesForCurrentThread();
+    }
+
+    /// <summary>A scene is about to be built: it sees the window as it is now.</summary>
+    private void TakeWindowSize()
+    {
+        var next = ScreenLayout.ForWindow(layout.windowWidth, layout.windowHeight);
+        if (next.screenWidth != layout.screenWidth || next.screenHeight != layout.screenHeight) renderer?.ForgetTextures();
+        layout = next;
+        engine!.screen.Set(layout.screenWidth, layout.screenHeight, 96f);
+    }
+
+    private void WatchSignals()
+    {
+        // a polite kill ends the run through the normal exit, which saves progress
+        foreach (var s in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP })
+        {
+            try { signals.Add(PosixSignalRegistration.Create(s, ctx => { ctx.Cancel = true; quitSignalled = true; })); }
+            catch (PlatformNotSupportedException) { }
+        }
+    }
+
+    private static void OpenLink(string url)
+    {
+        var psi = new ProcessStartInfo(OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open")
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        psi.ArgumentList.Add(url); // one argument, never through a shell
+        Process.Start(psi)?.Dispose();
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        frameStart = Stopwatch.GetTimestamp();
+        var e = engine;
+        if (e == null) return;
+        if (resizePending) ApplyResize();
+        FollowFrameRate(e);
+        ReadInput(e);
+        e.Step(stepSeconds);
+        stepEnd = Stopwatch.GetTimestamp();
+        if (quitSignalled || e.application.quitRequested || (options.quitWhen?.Invoke(e) ?? false)) Exit();
+        base.Update(gameTime);
+    }
+
+    private void FollowFrameRate(Engine e)
+    {
+        int rate = e.application.targetFrameRate;
+        if (rate == targetRate) return;
+        targetRate = rate;
+        stepSeconds = 1.0 / Math.Clamp(rate <= 0 ? 60 : rate, 10, 240);
+        TargetElapsedTime = TimeSpan.FromSeconds(stepSeconds);
+    }
+
+    private void ApplyResize()
+    {
+        resizePending = false;
+        var b = Window.ClientBounds;
+        if (b.Width <= 0 || b.Height <= 0) return; // minimised
+        if (b.Width != graphics.PreferredBackBufferWidth || b.Height != graphics.PreferredBackBufferHeight)
+        {
+            graphics.PreferredBackBufferWidth = b.Width;
+            graphics.PreferredBackBufferHeight = b.Height;
+            graphics.ApplyChanges();
+        }
+        int w = GraphicsDevice.PresentationParameters.BackBufferWidth, h = GraphicsDevice.PresentationParameters.BackBufferHeight;
+        if (w == layout.windowWidth && h == layout.windowHeight) return;
+        // the scene keeps the screen it started with; its picture is scaled into the new window
+        layout = layout.WithWindow(w, h);
+        renderer?.ForgetTextures();
+    }
+
+    private void ReadInput(Engine e)
+    {
+        var input = e.input;
+        var mouse = Mouse.GetState();
+        var (x, y) = layout.WindowToScreen(mouse.X, mouse.Y);
+        bool pressed = mouse.LeftButton == ButtonState.Pressed;
+        if (pressed && !wasPressed)
+        {
+            // a press on the letterbox is not the game's
+            pressDelivered = layout.IsInView(mouse.X, mouse.Y);
+            if (pressDelivered) input.PointerDown(x, y); else input.SetPointerPosition(x, y);
+        }
+        else if (!pressed && wasPressed && pressDelivered) { input.PointerUp(x, y); pressDelivered = false; }
+        else input.SetPointerPosition(x, y);
+        wasPressed = pressed;
+
+        var keys = Keyboard.GetState();
+        Key(input, keys, Keys.Escape, KeyCode.Escape);
+        Key(input, keys, Keys.H, KeyCode.H);
+        Key(input, keys, Keys.S, KeyCode.S);
+        Key(input, keys, Keys.Space, KeyCode.Space);
+        Key(input, keys, Keys.Enter, KeyCode.Return);
+        lastKeys = keys;
+    }
+
+    private void Key(InputState input, in KeyboardState keys, Keys key, KeyCode code)
+    {
+        bool now = keys.IsKeyDown(key), before = lastKeys.IsKeyDown(key);
+        if (now && !before) input.KeyDown(code);
+        else if (!now && before) input.KeyUp(code);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        drawStart = Stopwatch.GetTimestamp();
+        if (engine != null && renderer != null)
+        {
+            renderer.Draw(engine, layout);
+            drawnFrames++;
+            if (options.screenshotFile != null && drawnFrames == Math.Max(1, options.frames))
+            {
+                SaveScreenshot(options.screenshotFile);
+                Exit();
+            }
+            else if (options.screenshotFile == null && options.frames > 0 && drawnFrames >= options.frames) Exit();
+        }
+        drawEnd = Stopwatch.GetTimestamp();
+        base.Draw(gameTime);
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw(); // presents the frame
+        var report = options.onFrame;
+        if (report == null || renderer == null) return;
+        long now = Stopwatch.GetTimestamp();
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        double ms = 1000.0 / Stopwatch.Frequency;
+        int made = renderer.texturesMade;
+        report(new FrameTiming(drawnFrames, (stepEnd - frameStart) * ms, (drawEnd - drawStart) * ms, (now - lastFrameEnd) * ms,
+            allocated - lastAllocated, renderer.drawCalls, made - lastTexturesMade));
+        lastTexturesMade = made;
+        lastFrameEnd = now;
+        lastAllocated = GC.GetAllocatedBytesForCurrentThread();
+    }
+
+    private void SaveScreenshot(string file)
+    {
+        try
+        {
+            int w = GraphicsDevice.PresentationParameters.BackBufferWidth, h = GraphicsDevice.PresentationParameters.BackBufferHeight;
+            var data = new XColor[w * h];
+            GraphicsDevice.GetBackBufferData(data);
+            for (int i = 0; i < data.Length; i++) data[i].A = 255;
+            using var tex = new Texture2D(GraphicsDevice, w, h, false, SurfaceFormat.Color);
+            tex.SetData(data);
+            var dir = Path.GetDirectoryName(Path.GetFullPath(file));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            using (var fs = File.Create(file)) tex.SaveAsPng(fs, w, h);
+            Log.Info($"screenshot of frame {drawnFrames} saved to {file}");
+        }
+        catch (Exception e)
+        {
+            Log.Error($"cannot save the screenshot {file}: {e.Message}");
+            exitCode = 1;
+        }
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        ShutDown();
+        base.OnExiting(sender, args);
+    }
+
+    private void ShutDown()
+    {
+        var e = engine;
+        engine = null;
+        e?.Dispose(); // the last commit of progress
+        renderer?.Dispose();
+        renderer = null;
+        foreach (var s in signals) s.Dispose();
+        signals.Clear();
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing) ShutDown();
+        base.Dispose(disposing);
+    }
+}
