@@ -405,8 +405,16 @@ public class TweenTests
             .AppendCallback(() => calls.Add("timeline"));
         long kept = -1;
         keeper.DOMoveX(10, 0.2f).OnComplete(() => kept = e.frameCount);
+        // A timeline whose own callback destroys what it animates stops right there.
+        var sinking = new GameObject("sinking");
+        Tweens.Sequence()
+            .Append(sinking.transform.DOMoveX(1, 0.1f))
+            .AppendCallback(() => GameObject.Destroy(sinking))
+            .AppendCallback(() => calls.Add("after"));
+        var fade = sprite.DOFade(0.5f, 1f);
         e.StepFrames(3);
         GameObject.Destroy(doomed);
+        Assert.False(fade.IsActive());
         e.StepFrames(20);
         Assert.Empty(calls);
         Assert.Equal(12, kept);
@@ -449,17 +457,20 @@ public class TweenTests
         long done = -1;
         Tweens.Sequence()
             .Append(t.DOMoveX(10, 0.1f).SetEase(Ease.Linear))
+            .Insert(0.05f, t.DOMoveY(1, 0))   // a jump: undone when a pass replays or runs back past it
             .InsertCallback(0.05f, () => fired.Add(e.frameCount))
             .SetLoops(2, type)
             .OnComplete(() => done = e.frameCount);
         e.StepFrames(6);
         Assert.Equal(atSecondPassStart, t.position.X, 4);
+        Assert.Equal(atSecondPassStart / 10, t.position.Y);
         e.StepFrames(3);
         Assert.Equal(5f, t.position.X, 4);
         e.StepFrames(10);
         Assert.Equal(callbackFrames.Select(f => (long)f), fired);
         Assert.Equal(12, done);
         Assert.Equal(atEnd, t.position.X);
+        Assert.Equal(atEnd / 10, t.position.Y);
     }
 
     [Fact]

@@ -102,7 +102,7 @@ public sealed class Sequence : Tween
                 // Close the pass that was playing: what it still had to do happens, then a restart rewinds.
                 bool wasBackwards = loopType == LoopType.Yoyo && (iteration & 1) == 1;
                 Play(wasBackwards ? 0 : length);
-                if (!alive) return;
+                if (!root.alive) return;
                 if (loopType == LoopType.Restart) Play(0);
             }
             iteration = pass;
@@ -130,9 +130,11 @@ public sealed class Sequence : Tween
                     if (item.fired) continue;
                     item.fired = true;
                     item.callback();
+                    // The callback may have destroyed what the rest of the timeline animates.
+                    if (IsGone()) { root.alive = false; return; }
                 }
                 else if (!item.tween!.finished) item.tween.Goto(time - item.at);
-                if (!alive) return;
+                if (!root.alive) return;
             }
         }
         else
@@ -142,7 +144,7 @@ public sealed class Sequence : Tween
                 var item = items[i];
                 if (item.tween == null || !item.tween.started || previous < item.at - Epsilon) continue;
                 item.tween.Goto(time - item.at);
-                if (!alive) return;
+                if (!root.alive) return;
             }
         }
     }

@@ -48,14 +48,17 @@ public abstract class Tween
 
     internal abstract double Length { get; }
 
+    /// <summary>The top-level tween: itself, or the outermost timeline holding it. Only it is killed.</summary>
+    internal Tween root { get { var t = this; while (t.parent != null) t = t.parent; return t; } }
+
     /// <summary>Delay plus every pass; infinite when it loops forever.</summary>
     internal double Span => loops < 0 && Length > 0 ? double.PositiveInfinity : delaySeconds + Math.Max(1, loops) * Length;
 
-    /// <summary>Neither finished nor killed.</summary>
-    public bool IsActive() => alive;
+    /// <summary>Neither finished nor killed, and nothing it animates was destroyed.</summary>
+    public bool IsActive() { var r = root; return r.alive && !r.IsGone(); }
 
     /// <summary>Active and past its delay.</summary>
-    public bool IsPlaying() => alive && started && !finished;
+    public bool IsPlaying() => IsActive() && started && !finished;
 
     /// <summary>Stops the tween where it stands; with <paramref name="complete"/> it first jumps to its end and
     /// calls its completion action. Tweens inside a timeline are controlled through the timeline.</summary>
@@ -73,6 +76,7 @@ public abstract class Tween
     {
         if (!alive || completing) return;
         if (parent != null) { Log.Warning("a tween inside a timeline is completed through its timeline"); return; }
+        if (IsGone()) { alive = false; return; }
         completing = true;
         try { Goto(delaySeconds + played, finish: true); }
         catch (Exception e) { Log.Error($"a tween's callback failed: {e}"); }
@@ -106,7 +110,7 @@ public abstract class Tween
         {
             started = true;
             CaptureStart();
-            if (!alive) return;
+            if (!root.alive) return;
         }
 
         double length = Length;
@@ -133,11 +137,12 @@ public abstract class Tween
         else { pass = 0; pos = 0; }
 
         bool backwards = loopType == LoopType.Yoyo && (pass & 1) == 1;
-        Render(pass, backwards ? length - pos : pos, backwards);
+        // Before its start (a timeline rewinding) is place -1, so that even a tween of no length shows its start.
+        Render(pass, beforeStart ? -1 : backwards ? length - pos : pos, backwards);
         played = t;
-        if (!alive) return;
+        if (!root.alive) return;
         if (!beforeStart) onUpdate?.Invoke();
-        if (!alive || !ending || finished) return;
+        if (!root.alive || !ending || finished) return;
 
         finished = true;
         if (parent == null) alive = false;
@@ -147,7 +152,7 @@ public abstract class Tween
     /// <summary>Takes the start values; runs once, when the delay has passed.</summary>
     internal abstract void CaptureStart();
 
-    /// <summary>Shows place <paramref name="position"/> (0..Length) of loop pass <paramref name="pass"/>.</summary>
+    /// <summary>Shows place <paramref name="position"/> (0..Length; -1 before the start) of loop pass <paramref name="pass"/>.</summary>
     internal abstract void Render(int pass, double position, bool backwards);
 
     /// <summary>Whether the tween, or one inside it, animates an object that was destroyed.</summary>
@@ -203,7 +208,7 @@ public sealed class Tweener<T> : Tween where T : struct
 
     internal override void Render(int pass, double position, bool backwards)
     {
-        double r = length > 0 ? position / length : 1;
+        double r = position < 0 ? 0 : length > 0 ? position / length : 1;
         // Ends are written exactly: the end value, not start + (end - start) × 1.
         if (r >= 1) set(host, endValue);
         else if (r <= 0) set(host, from);

@@ -28,7 +28,7 @@ public sealed class TweenManager
         get
         {
             int n = 0;
-            foreach (var t in running) if (t.alive && t.parent == null) n++;
+            foreach (var t in running) if (t.alive && t.parent == null && !t.IsGone()) n++;
             return n;
         }
     }
@@ -71,9 +71,21 @@ public sealed class TweenManager
     /// (also the timelines holding one): the engine calls it for objects and components it destroys.</summary>
     internal void KillTarget(object target)
     {
+        // A destroyed object's tweens are dropped by the next update, which looks at every tween's target anyway,
+        // and read as inactive at once; a scan here for every destroyed component would make a scene change cost
+        // tweens × components.
+        if (IsDestroyed(target)) return;
         foreach (var t in running)
             if (t.alive && t.parent == null && t.Involves(target)) t.alive = false;
     }
+
+    private static bool IsDestroyed(object target) => target switch
+    {
+        Transform t => t.gameObject.isDestroyed,
+        Component c => c.destroyed || (c.gameObject != null && c.gameObject.isDestroyed),
+        GameObject g => g.isDestroyed,
+        _ => false,
+    };
 
     /// <summary>Drops tweens whose targets were destroyed.</summary>
     internal void DropDestroyed()
@@ -94,7 +106,7 @@ public sealed class TweenManager
         {
             var t = running[i];
             if (!t.alive || t.parent != null || !t.Involves(target)) continue;
-            t.Kill(complete);
+            t.Kill(complete);   // one of a destroyed object goes silently
             killed++;
         }
         return killed;
