@@ -107,7 +107,8 @@ public static class GameSceneBuilder
 
     private static void BuildHud(GameScene scene, Transform canvas)
     {
-        float h = scene.GetHeightOfCanvas();
+        // the canvas height of the scene base (the board hides that name with its own bounding-box height)
+        float h = ((MyScene)scene).GetHeight();
         float top = h / 2;
 
         var band = Ui("TopBand", canvas, new Vector2(1080, 221), new Vector2(0, top - 110.5f));

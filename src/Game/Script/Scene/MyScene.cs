@@ -157,9 +157,6 @@ public class MyScene : Component
     // ---- layout ----
 
     /// <summary>Height of the interface canvas in its units (the canvas is 1080 wide).</summary>
-    public float GetHeightOfCanvas() => Screen.height * Canvas.ReferenceWidth / Screen.width;
-
-    /// <summary>Height of the interface canvas in its units (the canvas is 1080 wide).</summary>
     public float GetHeight() => Screen.height * Canvas.ReferenceWidth / Screen.width;
 
     // Hooks for a device's notch and an ad banner; this platform has neither.
