@@ -48,7 +48,9 @@ internal sealed class HostGame : Game
     private ScreenLayout layout;
     private bool resizePending, wasPressed, pressDelivered, quitSignalled;
     private KeyboardState lastKeys;
-    private long drawnFrames;
+    private long drawnFrames, steppedFrames;
+    private readonly FramePacer pacer = new(1.0 / 60.0);
+    private bool minimized, unfocused, inBackground;
     private int targetRate;
     private double stepSeconds = 1.0 / 60.0;
     private readonly List<PosixSignalRegistration> signals = new();
@@ -73,7 +75,9 @@ internal sealed class HostGame : Game
             PreferMultiSampling = false,
             GraphicsProfile = GraphicsProfile.HiDef,
         };
-        IsFixedTimeStep = !Unthrottled;
+        // the host paces its own frames and sleeps while nothing changes (see FramePacer)
+        IsFixedTimeStep = false;
+        InactiveSleepTime = TimeSpan.Zero;
         TargetElapsedTime = TimeSpan.FromSeconds(stepSeconds);
         IsMouseVisible = true;
         Window.Title = options.title;
@@ -89,7 +93,7 @@ internal sealed class HostGame : Game
         base.Initialize();
         StartupClock.Mark("window");
         started = true;
-        PointerEvents.Start();
+        SdlEvents.Start();
         int w = GraphicsDevice.PresentationParameters.BackBufferWidth, h = GraphicsDevice.PresentationParameters.BackBufferHeight;
         layout = ScreenLayout.ForWindow(w, h);
         engine = new Engine(new EngineOptions
@@ -106,6 +110,7 @@ internal sealed class HostGame : Game
             startTime = DateTime.Now,
         });
         engine.sceneLoading = _ => TakeWindowSize();
+        engine.wakeHost = SdlEvents.Wake;
         engine.application.urlOpener = OpenLink;
         engine.prewarm = (sprite, w, h) => renderer?.Prewarm(sprite, w, h, layout);
         targetRate = engine.application.targetFrameRate;
@@ -141,7 +146,7 @@ internal sealed class HostGame : Game
         // a polite kill ends the run through the normal exit, which saves progress
         foreach (var s in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP })
         {
-            try { signals.Add(PosixSignalRegistration.Create(s, ctx => { ctx.Cancel = true; quitSignalled = true; })); }
+            try { signals.Add(PosixSignalRegistration.Create(s, ctx => { ctx.Cancel = true; quitSignalled = true; SdlEvents.Wake(); })); }
             catch (PlatformNotSupportedException) { }
         }
     }
@@ -158,19 +163,72 @@ internal sealed class HostGame : Game
         Process.Start(psi)?.Dispose();
     }
 
+    private static double Now => Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency;
+
     protected override void Update(GameTime gameTime)
     {
-        frameStart = Stopwatch.GetTimestamp();
         var e = engine;
         if (e == null) return;
+        if (Unthrottled) { if (resizePending) ApplyResize(); StepNow(e, 0); base.Update(gameTime); return; }
+
+        SleepUntilWork(e);
+        if (quitSignalled) { Exit(); return; }
+        double now = Now;
+        TakeWindowChanges(e);
         if (resizePending) ApplyResize();
-        FollowFrameRate(e);
-        ReadInput(e);
-        e.Step(stepSeconds);
-        stepEnd = Stopwatch.GetTimestamp();
-        if (drawnFrames == 0) StartupClock.Mark("step"); // one mark for each step before the first frame
-        if (quitSignalled || e.application.quitRequested || (options.quitWhen?.Invoke(e) ?? false)) Exit();
+        bool input = ReadInput(e);
+        if (pacer.ShouldStep(now, input || e.SecondsUntilNextFrame() == 0 && pacer.isIdle)) StepNow(e, pacer.IdleSecondsBefore(now));
+        if (minimized || !pacer.ShouldDraw(e.pictureVersion)) SuppressDraw();
         base.Update(gameTime);
+    }
+
+    /// <summary>Sleeps while nothing is due: no input waits, the window asked for nothing, no frame is owed.</summary>
+    private void SleepUntilWork(Engine e)
+    {
+        if (!SdlEvents.canWait || SdlEvents.anyQueued || resizePending || quitSignalled) return;
+        if (!minimized && pacer.ShouldDraw(e.pictureVersion)) return;
+        if (pacer.isIdle && e.SecondsUntilNextFrame() == 0) return; // asked from another thread
+        SdlEvents.Wait(pacer.SleepSeconds(Now));
+    }
+
+    private void StepNow(Engine e, double idleSeconds)
+    {
+        frameStart = Stopwatch.GetTimestamp();
+        FollowFrameRate(e);
+        if (Unthrottled) ReadInput(e);
+        e.PassIdleTime(idleSeconds);
+        e.Step(stepSeconds);
+        steppedFrames++;
+        stepEnd = Stopwatch.GetTimestamp();
+        // a run told to last N frames keeps stepping every frame until then
+        double until = options.frames > 0 && options.screenshotFile == null ? 0 : e.SecondsUntilNextFrame();
+        pacer.Stepped(Now, until);
+        if (drawnFrames == 0) StartupClock.Mark("step"); // one mark for each step before the first frame
+        if (options.screenshotFile == null && options.frames > 0 && steppedFrames >= options.frames) Exit();
+        if (quitSignalled || e.application.quitRequested || (options.quitWhen?.Invoke(e) ?? false)) Exit();
+    }
+
+    /// <summary>Minimising or leaving the window sends the game to the background; coming back brings it forward.
+    /// Exposed, restored or resized windows are drawn again.</summary>
+    private void TakeWindowChanges(Engine e)
+    {
+        while (SdlEvents.TryTakeWindowChange(out var change))
+        {
+            switch (change)
+            {
+                case SdlEvents.WindowChange.Minimized or SdlEvents.WindowChange.Hidden: minimized = true; break;
+                case SdlEvents.WindowChange.Restored or SdlEvents.WindowChange.Shown or SdlEvents.WindowChange.Maximized: minimized = false; break;
+                case SdlEvents.WindowChange.FocusLost: unfocused = true; break;
+                case SdlEvents.WindowChange.FocusGained: unfocused = false; break;
+            }
+            pacer.WindowNeedsRedraw();
+        }
+        bool background = minimized || unfocused;
+        if (background == inBackground) return;
+        inBackground = background;
+        Log.Info(background ? "the window went to the background" : "the window came back");
+        e.MakeCurrent();
+        e.SetApplicationPaused(background);
     }
 
     private void FollowFrameRate(Engine e)
@@ -180,6 +238,7 @@ internal sealed class HostGame : Game
         targetRate = rate;
         stepSeconds = 1.0 / Math.Clamp(rate <= 0 ? 60 : rate, 10, 240);
         TargetElapsedTime = TimeSpan.FromSeconds(stepSeconds);
+        pacer.frameSeconds = stepSeconds;
     }
 
     private void ApplyResize()
@@ -187,6 +246,7 @@ internal sealed class HostGame : Game
         resizePending = false;
         var b = Window.ClientBounds;
         if (b.Width <= 0 || b.Height <= 0) return; // minimised
+        pacer.WindowNeedsRedraw();
         if (b.Width != graphics.PreferredBackBufferWidth || b.Height != graphics.PreferredBackBufferHeight)
         {
             graphics.PreferredBackBufferWidth = b.Width;
@@ -198,41 +258,65 @@ internal sealed class HostGame : Game
         // the scene keeps the screen it started with; its picture is scaled into the new window
         layout = layout.WithWindow(w, h);
         renderer?.ForgetTextures();
+        pacer.WindowNeedsRedraw();
     }
 
-    private void ReadInput(Engine e)
+    /// <summary>Reports this frame's presses and keys to the engine; true when there was any.</summary>
+    private bool ReadInput(Engine e)
     {
         var input = e.input;
         var mouse = Mouse.GetState();
         var (x, y) = layout.WindowToScreen(mouse.X, mouse.Y);
-        if (PointerEvents.available) ReadPresses(input, x, y);
+        bool any;
+        if (SdlEvents.available) any = ReadPresses(input, x, y);
         else
         {
             bool pressed = mouse.LeftButton == ButtonState.Pressed;
+            any = pressed != wasPressed;
             if (pressed && !wasPressed) Press(input, mouse.X, mouse.Y);
             else if (!pressed && wasPressed) Release(input, mouse.X, mouse.Y);
             else input.SetPointerPosition(x, y);
             wasPressed = pressed;
         }
 
+        if (SdlEvents.available) return ReadKeys(input) | any;
         var keys = Keyboard.GetState();
-        Key(input, keys, Keys.Escape, KeyCode.Escape);
-        Key(input, keys, Keys.H, KeyCode.H);
-        Key(input, keys, Keys.S, KeyCode.S);
-        Key(input, keys, Keys.Space, KeyCode.Space);
-        Key(input, keys, Keys.Enter, KeyCode.Return);
+        any |= Key(input, keys, Keys.Escape, KeyCode.Escape);
+        any |= Key(input, keys, Keys.H, KeyCode.H);
+        any |= Key(input, keys, Keys.S, KeyCode.S);
+        any |= Key(input, keys, Keys.Space, KeyCode.Space);
+        any |= Key(input, keys, Keys.Enter, KeyCode.Return);
         lastKeys = keys;
+        return any;
+    }
+
+    /// <summary>Replays the keys SDL reported since the last frame. A key pressed and released since then is
+    /// pressed in this frame and released in the next, so a quick tap is seen as a press.</summary>
+    private static bool ReadKeys(InputState input)
+    {
+        int downThisFrame = 0;
+        bool any = false;
+        while (SdlEvents.TryPeekKey(out var k))
+        {
+            int bit = 1 << (int)k.key;
+            if ((downThisFrame & bit) != 0) break; // its release, or a second press: the next frame's
+            SdlEvents.TryTakeKey(out k);
+            any = true;
+            if (k.down) { input.KeyDown(k.key); downThisFrame |= bit; }
+            else input.KeyUp(k.key);
+        }
+        return any;
     }
 
     /// <summary>Replays the presses SDL reported since the last frame. A press and its release that both came
     /// in since then make a tap within this one frame; a release after that waits for the next frame.</summary>
-    private void ReadPresses(InputState input, float x, float y)
+    private bool ReadPresses(InputState input, float x, float y)
     {
         bool downThisFrame = false, any = false;
-        while (PointerEvents.TryPeek(out var p))
+        while (SdlEvents.TryPeek(out var p))
         {
             if (p.down && downThisFrame) break; // a second press: it and what follows wait for the next frame
-            PointerEvents.TryTake(out p);
+            SdlEvents.TryTake(out p);
             any = true;
             if (p.down)
             {
@@ -242,6 +326,7 @@ internal sealed class HostGame : Game
             else if (pressDelivered) Release(input, p.x, p.y);
         }
         if (!any) input.SetPointerPosition(x, y);
+        return any;
     }
 
     private void Press(InputState input, int windowX, int windowY)
@@ -259,11 +344,12 @@ internal sealed class HostGame : Game
         pressDelivered = false;
     }
 
-    private void Key(InputState input, in KeyboardState keys, Keys key, KeyCode code)
+    private bool Key(InputState input, in KeyboardState keys, Keys key, KeyCode code)
     {
         bool now = keys.IsKeyDown(key), before = lastKeys.IsKeyDown(key);
         if (now && !before) input.KeyDown(code);
         else if (!now && before) input.KeyUp(code);
+        return now != before;
     }
 
     protected override void Draw(GameTime gameTime)
@@ -272,6 +358,7 @@ internal sealed class HostGame : Game
         if (engine != null && renderer != null)
         {
             renderer.Draw(engine, layout);
+            pacer.Drew(engine.pictureVersion);
             drawnFrames++;
             if (drawnFrames == 1) StartupClock.Mark("first draw");
             if (options.screenshotFile != null && drawnFrames == Math.Max(1, options.frames))
@@ -279,7 +366,6 @@ internal sealed class HostGame : Game
                 SaveScreenshot(options.screenshotFile);
                 Exit();
             }
-            else if (options.screenshotFile == null && options.frames > 0 && drawnFrames >= options.frames) Exit();
         }
         drawEnd = Stopwatch.GetTimestamp();
         base.Draw(gameTime);

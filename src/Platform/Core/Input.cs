@@ -23,13 +23,17 @@ public sealed class InputState
     public bool GetKey(KeyCode k) => held.Contains(k);
 
     public void SetPointerPosition(float x, float y) => mousePosition = new Vector3(x, y, 0);
-    public void PointerDown(float x, float y) { SetPointerPosition(x, y); pointerDown = true; pointerHeld = true; }
-    public void PointerUp(float x, float y) { SetPointerPosition(x, y); pointerUp = true; pointerHeld = false; }
-    public void KeyDown(KeyCode k) { if (held.Add(k)) down.Add(k); }
-    public void KeyUp(KeyCode k) => held.Remove(k);
+    public void PointerDown(float x, float y) { SetPointerPosition(x, y); pointerDown = true; pointerHeld = true; reported = true; }
+    public void PointerUp(float x, float y) { SetPointerPosition(x, y); pointerUp = true; pointerHeld = false; reported = true; }
+    public void KeyDown(KeyCode k) { if (held.Add(k)) down.Add(k); reported = true; }
+    public void KeyUp(KeyCode k) { held.Remove(k); reported = true; }
 
     /// <summary>Press and release at one point within one frame (a tap, as tests send it).</summary>
     public void Tap(float x, float y) { PointerDown(x, y); pointerUp = true; pointerHeld = false; }
 
-    internal void EndFrame() { pointerDown = pointerUp = false; down.Clear(); }
+    /// <summary>A press, lift or key was reported that no frame has seen yet: the engine needs a frame.</summary>
+    public bool hasUnseenEvents => reported;
+    private bool reported;
+
+    internal void EndFrame() { pointerDown = pointerUp = false; down.Clear(); reported = false; }
 }

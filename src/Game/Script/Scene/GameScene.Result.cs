@@ -26,6 +26,9 @@ public partial class GameScene
         var span = now - startTime;
         currentTime = now;
         textTime.text = TimeText(span);
+        // the text follows the wall clock, which the engine does not watch: come back just past the next second
+        double intoSecond = ((span.TotalMilliseconds % 1000) + 1000) % 1000;
+        Application.RequestRedraw((float)((1001 - intoSecond) / 1000));
         // Strictly more than 120 s: a finish at exactly two minutes keeps the star.
         if (!haveExpire && span.TotalMilliseconds / 1000 > 120.0)
         {
