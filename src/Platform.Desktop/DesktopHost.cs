@@ -50,7 +50,7 @@ internal sealed class HostGame : Game
     private KeyboardState lastKeys;
     private long drawnFrames, steppedFrames;
     private readonly FramePacer pacer = new(1.0 / 60.0);
-    private bool minimized, unfocused, inBackground;
+    private readonly BackgroundWatch background = new();
     private int targetRate;
     private double stepSeconds = 1.0 / 60.0;
     private readonly List<PosixSignalRegistration> signals = new();
@@ -178,15 +178,16 @@ internal sealed class HostGame : Game
         if (resizePending) ApplyResize();
         bool input = ReadInput(e);
         if (pacer.ShouldStep(now, input || e.SecondsUntilNextFrame() == 0 && pacer.isIdle)) StepNow(e, pacer.IdleSecondsBefore(now));
-        if (minimized || !pacer.ShouldDraw(e.pictureVersion)) SuppressDraw();
+        if (background.isMinimized || !pacer.ShouldDraw(e.pictureVersion)) SuppressDraw();
         base.Update(gameTime);
     }
 
     /// <summary>Sleeps while nothing is due: no input waits, the window asked for nothing, no frame is owed.</summary>
     private void SleepUntilWork(Engine e)
     {
-        if (!SdlEvents.canWait || SdlEvents.anyQueued || resizePending || quitSignalled) return;
-        if (!minimized && pacer.ShouldDraw(e.pictureVersion)) return;
+        if (!SdlEvents.canWait || resizePending || quitSignalled) return;
+        if (SdlEvents.anyQueued) { SdlEvents.Wait(pacer.SecondsUntilInputMayStep(Now)); return; }
+        if (!background.isMinimized && pacer.ShouldDraw(e.pictureVersion)) return;
         if (pacer.isIdle && e.SecondsUntilNextFrame() == 0) return; // asked from another thread
         SdlEvents.Wait(pacer.SleepSeconds(Now));
     }
@@ -214,21 +215,12 @@ internal sealed class HostGame : Game
     {
         while (SdlEvents.TryTakeWindowChange(out var change))
         {
-            switch (change)
-            {
-                case SdlEvents.WindowChange.Minimized or SdlEvents.WindowChange.Hidden: minimized = true; break;
-                case SdlEvents.WindowChange.Restored or SdlEvents.WindowChange.Shown or SdlEvents.WindowChange.Maximized: minimized = false; break;
-                case SdlEvents.WindowChange.FocusLost: unfocused = true; break;
-                case SdlEvents.WindowChange.FocusGained: unfocused = false; break;
-            }
             pacer.WindowNeedsRedraw();
+            if (background.Take(change) is not { } away) continue;
+            Log.Info(away ? "the window went to the background" : "the window came back");
+            e.MakeCurrent();
+            e.SetApplicationPaused(away);
         }
-        bool background = minimized || unfocused;
-        if (background == inBackground) return;
-        inBackground = background;
-        Log.Info(background ? "the window went to the background" : "the window came back");
-        e.MakeCurrent();
-        e.SetApplicationPaused(background);
     }
 
     private void FollowFrameRate(Engine e)
@@ -279,7 +271,7 @@ internal sealed class HostGame : Game
             wasPressed = pressed;
         }
 
-        if (SdlEvents.available) return ReadKeys(input) | any;
+        if (SdlEvents.available) return SdlEvents.ReplayKeys(input) | any;
         var keys = Keyboard.GetState();
         any |= Key(input, keys, Keys.Escape, KeyCode.Escape);
         any |= Key(input, keys, Keys.H, KeyCode.H);
@@ -287,24 +279,6 @@ internal sealed class HostGame : Game
         any |= Key(input, keys, Keys.Space, KeyCode.Space);
         any |= Key(input, keys, Keys.Enter, KeyCode.Return);
         lastKeys = keys;
-        return any;
-    }
-
-    /// <summary>Replays the keys SDL reported since the last frame. A key pressed and released since then is
-    /// pressed in this frame and released in the next, so a quick tap is seen as a press.</summary>
-    private static bool ReadKeys(InputState input)
-    {
-        int downThisFrame = 0;
-        bool any = false;
-        while (SdlEvents.TryPeekKey(out var k))
-        {
-            int bit = 1 << (int)k.key;
-            if ((downThisFrame & bit) != 0) break; // its release, or a second press: the next frame's
-            SdlEvents.TryTakeKey(out k);
-            any = true;
-            if (k.down) { input.KeyDown(k.key); downThisFrame |= bit; }
-            else input.KeyUp(k.key);
-        }
         return any;
     }
 

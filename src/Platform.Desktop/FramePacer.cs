@@ -58,6 +58,9 @@ public sealed class FramePacer
         return longestSleep > 0 ? Math.Min(s, longestSleep) : s;
     }
 
+    /// <summary>Seconds from <paramref name="now"/> until input may bring the next step (one frame after the last).</summary>
+    public double SecondsUntilInputMayStep(double now) => Math.Max(0, lastStep + frameSeconds - now);
+
     /// <summary>True when nothing moves: the engine waits for time, input or the window.</summary>
     public bool isIdle => idle;
 }

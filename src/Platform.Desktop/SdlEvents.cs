@@ -59,9 +59,28 @@ internal static unsafe class SdlEvents
 
     public static bool TryTake(out Press press) => presses.TryDequeue(out press);
     public static bool TryPeek(out Press press) => presses.TryPeek(out press);
-    public static bool TryTakeKey(out KeyEvent key) => keys.TryDequeue(out key);
-    public static bool TryPeekKey(out KeyEvent key) => keys.TryPeek(out key);
     public static bool TryTakeWindowChange(out WindowChange change) => windowChanges.TryDequeue(out change);
+
+    /// <summary>Reports the keys SDL saw since the last frame to <paramref name="input"/>. A key pressed and released
+    /// since then is pressed in this frame and released in the next, so a quick tap is seen as a press.
+    /// True when there was any.</summary>
+    public static bool ReplayKeys(InputState input) => ReplayKeys(keys, input);
+
+    internal static bool ReplayKeys(ConcurrentQueue<KeyEvent> queue, InputState input)
+    {
+        int downThisFrame = 0;
+        bool any = false;
+        while (queue.TryPeek(out var k))
+        {
+            int bit = 1 << (int)k.key;
+            if ((downThisFrame & bit) != 0) break; // its release, or a second press: the next frame's
+            queue.TryDequeue(out k);
+            any = true;
+            if (k.down) { input.KeyDown(k.key); downThisFrame |= bit; }
+            else input.KeyUp(k.key);
+        }
+        return any;
+    }
 
     /// <summary>Whether anything waits to be taken.</summary>
     public static bool anyQueued => !presses.IsEmpty || !keys.IsEmpty || !windowChanges.IsEmpty;

@@ -13,7 +13,6 @@ public sealed partial class Engine
 {
     private long pictureVersion_;
     private long pictureVersionAtFrameStart;
-    private bool pictureChangedInFrame;
     private readonly List<double> redrawTimes = new();
     private volatile bool redrawFromOtherThread;
 
@@ -59,7 +58,7 @@ public sealed partial class Engine
     /// </summary>
     public double SecondsUntilNextFrame()
     {
-        if (redrawFromOtherThread || pictureChangedInFrame || frameRequested || input.hasUnseenEvents || pendingScene != null
+        if (redrawFromOtherThread || pictureVersion_ != pictureVersionAtFrameStart || frameRequested || input.hasUnseenEvents || pendingScene != null
             || startQueue.Count > 0 || pendingAwake.Count > 0 || tweens.anyRunning)
             return 0;
         double next = scheduler.SecondsUntilDue();
@@ -90,5 +89,4 @@ public sealed partial class Engine
             if (redrawTimes[i] <= now) { redrawTimes.RemoveAt(i); pictureVersion_++; }
     }
 
-    private void EndFrameWatch() => pictureChangedInFrame = pictureVersion_ != pictureVersionAtFrameStart;
 }

@@ -188,7 +188,6 @@ public sealed partial class Engine : IDisposable
         try { store.Commit(); }
         catch (Exception e) { Log.Error($"saving progress failed: {e.Message}"); }
         input.EndFrame();
-        EndFrameWatch();
     }
 
     /// <summary>Runs <paramref name="frames"/> frames of the fixed step (tests).</summary>
