@@ -68,3 +68,4 @@ public class StillBoardTests
         Assert.Equal("00:0" + (int)(Clock.Now - rig.scene.startTime).TotalSeconds, rig.scene.textTime.text);
     }
 }
+
