@@ -51,6 +51,8 @@ internal sealed class HostGame : Game
     private long drawnFrames, steppedFrames;
     private readonly FramePacer pacer = new(1.0 / 60.0);
     private readonly BackgroundWatch background = new();
+    private readonly DesktopAudio audio = new();
+    private bool texturesUnsettled, settledSinceScene;
     private int targetRate;
     private double stepSeconds = 1.0 / 60.0;
     private readonly List<PosixSignalRegistration> signals = new();
@@ -100,7 +102,7 @@ internal sealed class HostGame : Game
         {
             resourceDirectory = options.resourceDirectory,
             store = options.store ?? options.storeOpening?.GetAwaiter().GetResult(),
-            audio = new DesktopAudio(),
+            audio = audio,
             screenWidth = layout.screenWidth,
             screenHeight = layout.screenHeight,
             dpi = 96f,
@@ -136,6 +138,7 @@ internal sealed class HostGame : Game
     {
         var next = ScreenLayout.ForWindow(layout.windowWidth, layout.windowHeight);
         renderer?.ReleasePrewarmed();
+        settledSinceScene = false;
         if (next.screenWidth != layout.screenWidth || next.screenHeight != layout.screenHeight) renderer?.ForgetTextures();
         layout = next;
         engine!.screen.Set(layout.screenWidth, layout.screenHeight, 96f);
@@ -171,15 +174,45 @@ internal sealed class HostGame : Game
         if (e == null) return;
         if (Unthrottled) { if (resizePending) ApplyResize(); StepNow(e, 0); base.Update(gameTime); return; }
 
+        // music played from its file needs feeding while all else sleeps
+        audio.FeedStreams();
+        pacer.longestSleep = audio.isStreaming ? DesktopAudio.FeedEvery : 0;
         SleepUntilWork(e);
         if (quitSignalled) { Exit(); return; }
         double now = Now;
         TakeWindowChanges(e);
         if (resizePending) ApplyResize();
         bool input = ReadInput(e);
-        if (pacer.ShouldStep(now, input || e.SecondsUntilNextFrame() == 0 && pacer.isIdle)) StepNow(e, pacer.IdleSecondsBefore(now));
-        if (background.isMinimized || !pacer.ShouldDraw(e.pictureVersion)) SuppressDraw();
+        bool stepped = false;
+        if (pacer.ShouldStep(now, input || e.SecondsUntilNextFrame() == 0 && pacer.isIdle)) { StepNow(e, pacer.IdleSecondsBefore(now)); stepped = true; }
+        bool draw = pacer.ShouldDraw(e.pictureVersion) || stepped && texturesUnsettled;
+        if (background.isMinimized || !draw)
+        {
+            SuppressDraw();
+            if (!settledSinceScene && !texturesUnsettled && pacer.isIdle && e.SecondsUntilNextFrame() >= 0.5) Settle(e);
+        }
         base.Update(gameTime);
+    }
+
+    /// <summary>
+    /// The first still moment of a scene: what start-up and the scene's building left behind goes back. A steady
+    /// frame makes no garbage, so without a collection here that garbage would be held for the whole run; and
+    /// empty atlas pages and spare raster buffers are only wanted again when the picture changes.
+    /// </summary>
+    private void Settle(Engine e)
+    {
+        settledSinceScene = true;
+        long start = Stopwatch.GetTimestamp();
+        renderer?.Trim();
+        long before = GC.GetTotalMemory(false);
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        long after = GC.GetTotalMemory(false);
+        var t = renderer?.TextureMemory() ?? default;
+        using var self = Process.GetCurrentProcess();
+        Log.Info($"still: managed heap {before >> 20} MB, {after >> 20} MB live; textures {t.pictures} pictures, {t.usedPages} of {t.pages} atlas pages ({t.pageBytes >> 20} MB), "
+            + $"{t.own} of their own ({t.ownBytes >> 20} MB); resident {self.WorkingSet64 >> 20} MB, {self.Threads.Count} threads; "
+            + $"{(Stopwatch.GetTimestamp() - start) * 1000 / Stopwatch.Frequency} ms");
     }
 
     /// <summary>Sleeps while nothing is due: no input waits, the window asked for nothing, no frame is owed.</summary>
@@ -251,6 +284,7 @@ internal sealed class HostGame : Game
         layout = layout.WithWindow(w, h);
         renderer?.ForgetTextures();
         pacer.WindowNeedsRedraw();
+        settledSinceScene = false;
     }
 
     /// <summary>Reports this frame's presses and keys to the engine; true when there was any.</summary>
@@ -333,6 +367,8 @@ internal sealed class HostGame : Game
         {
             renderer.Draw(engine, layout);
             pacer.Drew(engine.pictureVersion);
+            texturesUnsettled = !renderer.settled && !Unthrottled;
+            if (texturesUnsettled) pacer.ContinueNextFrame();
             drawnFrames++;
             if (drawnFrames == 1) StartupClock.Mark("first draw");
             if (options.screenshotFile != null && drawnFrames == Math.Max(1, options.frames))

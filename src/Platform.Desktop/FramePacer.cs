@@ -45,6 +45,15 @@ public sealed class FramePacer
         nextStep = idle ? now + secondsUntilNext : beat + frameSeconds;
     }
 
+    /// <summary>Another frame is needed one frame after the last, whatever the engine said (the renderer is still
+    /// making the textures of what it showed).</summary>
+    public void ContinueNextFrame()
+    {
+        if (!idle && nextStep <= lastStep + frameSeconds) return;
+        idle = false;
+        nextStep = lastStep + frameSeconds;
+    }
+
     /// <summary>Whether a frame should be drawn for the engine's picture version.</summary>
     public bool ShouldDraw(long pictureVersion) => windowDirty || pictureVersion != drawnVersion;
 

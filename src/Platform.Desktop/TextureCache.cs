@@ -139,9 +139,23 @@ internal sealed class TextureCache : IDisposable
         gathered.Add((sprite, k));
     }
 
+    /// <summary>True when the last frame drew every picture from its own texture and nothing it needs is being
+    /// made: a still screen then needs no further frame. Otherwise frames must follow until the exact textures
+    /// are made and uploaded.</summary>
+    public bool settled => standIns == 0 && !AnyNeededPending();
+
+    private int standIns;
+
+    private bool AnyNeededPending()
+    {
+        foreach (var job in pending.Values) if (!job.prewarmed) return true;
+        return false;
+    }
+
     public void BeginFrame(long frameIndex)
     {
         frame = frameIndex;
+        standIns = 0;
         if (worker != null)
         {
             long budget = UploadBytesPerFrame;
@@ -206,6 +220,7 @@ internal sealed class TextureCache : IDisposable
         {
             if (pick < 0 || worker == null) return MakeNow(sprite, exact, out region);
             Request(sprite, exact, urgent: true, prewarmed: false);
+            standIns++;
             return Use(textures[standIn], out region);
         }
 
@@ -214,8 +229,10 @@ internal sealed class TextureCache : IDisposable
         if (pick >= 0 && (fits || worker != null))
         {
             if (!fits) RequestBucket(sprite, exact);
+            standIns++;
             return Use(textures[standIn], out region);
         }
+        standIns++;
         return MakeNow(sprite, BucketKey(exact), out region);
     }
 
@@ -465,6 +482,26 @@ internal sealed class TextureCache : IDisposable
         foreach (var p in pages) p.Reset();
         seen.Clear();
         known.Clear();
+    }
+
+    /// <summary>What the textures hold now: atlas pages (with pictures in them), their bytes, textures of their own
+    /// and theirs, and the pictures in all.</summary>
+    public (int pages, int usedPages, long pageBytes, int own, long ownBytes, int pictures) Memory()
+    {
+        int own = 0, used = 0;
+        long ownBytes = 0, pageBytes = 0;
+        foreach (var p in pages) { pageBytes += (long)PageSize * PageSize * 4; if (p.live > 0) used++; }
+        foreach (var e in textures.Values)
+            if (e.page == null) { own++; ownBytes += (long)e.region.texture.Width * e.region.texture.Height * 4; }
+        return (pages.Count, used, pageBytes, own, ownBytes, textures.Count);
+    }
+
+    /// <summary>Gives back what a still screen does not need: atlas pages with no picture left in them and the
+    /// background workers' spare buffers.</summary>
+    public void Trim()
+    {
+        for (int i = pages.Count - 1; i >= 0; i--)
+            if (pages[i].live == 0) { pages[i].texture.Dispose(); pages.RemoveAt(i); }
     }
 
     public void Dispose()
