@@ -35,6 +35,14 @@ internal sealed class DesktopAudio : IAudioBackend
     private long lastClipStart;
     private int lastClipCount;
 
+    /// <summary>Opens the sound device on a worker while the window opens (it takes tens of milliseconds); the
+    /// first sound then finds it open. A failure here is left for the first sound to meet and report.</summary>
+    public static void OpenAhead() => Task.Run(static () =>
+    {
+        try { new DynamicSoundEffectInstance(44100, AudioChannels.Stereo).Dispose(); }
+        catch (Exception) { }
+    });
+
     public void PlayOneShot(AudioClip clip, float volume)
     {
         long now = System.Diagnostics.Stopwatch.GetTimestamp();

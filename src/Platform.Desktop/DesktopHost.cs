@@ -20,6 +20,7 @@ public static class DesktopHost
     {
         HostGame? game = null;
         TextRenderer.LoadAhead(options.fonts);
+        DesktopAudio.OpenAhead();
         try
         {
             game = new HostGame(options, startGame);
@@ -129,8 +130,27 @@ internal sealed class HostGame : Game
             Exit();
         }
         StartupClock.Mark("scene");
+        if (!Unthrottled && exitCode == 0) PrepareFirstFrame();
         lastFrameEnd = Stopwatch.GetTimestamp();
         lastAllocated = GC.GetAllocatedBytesForCurrentThread();
+    }
+
+    /// <summary>
+    /// The window is still hidden: the first frame is stepped and drawn now, unseen, so that its pictures are made
+    /// and uploaded before the window maps. The window then appears with its first picture a moment later instead
+    /// of standing black while they are made.
+    /// </summary>
+    private void PrepareFirstFrame()
+    {
+        var e = engine;
+        if (e == null || renderer == null) return;
+        try
+        {
+            StepNow(e, 0);
+            renderer.Draw(e, layout);
+            StartupClock.Mark("first frame made");
+        }
+        catch (Exception ex) { Log.Error($"the first frame could not be made ahead: {ex.Message}"); }
     }
 
     /// <summary>A scene is about to be built: it sees the window as it is now.</summary>
