@@ -194,6 +194,7 @@ internal sealed class HostGame : Game
         if (e == null) return;
         if (Unthrottled) { if (resizePending) ApplyResize(); StepNow(e, 0); base.Update(gameTime); return; }
 
+        if (trimAfterSettle) TrimAfterSettle();
         // music played from its file needs feeding while all else sleeps
         audio.FeedStreams();
         pacer.longestSleep = audio.isStreaming ? DesktopAudio.FeedEvery : 0;
@@ -203,6 +204,7 @@ internal sealed class HostGame : Game
         TakeWindowChanges(e);
         if (resizePending) ApplyResize();
         bool input = ReadInput(e);
+        if (input) renderer?.Unpark();
         bool stepped = false;
         if (pacer.ShouldStep(now, input || e.SecondsUntilNextFrame() == 0 && pacer.isIdle)) { StepNow(e, pacer.IdleSecondsBefore(now)); stepped = true; }
         bool draw = pacer.ShouldDraw(e.pictureVersion) || stepped && texturesUnsettled;
@@ -224,15 +226,26 @@ internal sealed class HostGame : Game
         settledSinceScene = true;
         long start = Stopwatch.GetTimestamp();
         renderer?.Trim();
-        long before = GC.GetTotalMemory(false);
+        settleHeap = GC.GetTotalMemory(false);
         System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        long after = GC.GetTotalMemory(false);
+        settleMilliseconds = (Stopwatch.GetTimestamp() - start) * 1000 / Stopwatch.Frequency;
+        // the textures let go are freed by the loop after this turn; the C library's spare memory goes after that
+        trimAfterSettle = true;
+        pacer.ContinueNextFrame();
+    }
+
+    private bool trimAfterSettle;
+    private long settleHeap, settleMilliseconds;
+
+    private void TrimAfterSettle()
+    {
+        trimAfterSettle = false;
+        NativeMemory.Trim();
         var t = renderer?.TextureMemory() ?? default;
         using var self = Process.GetCurrentProcess();
-        Log.Info($"still: managed heap {before >> 20} MB, {after >> 20} MB live; textures {t.pictures} pictures, {t.usedPages} of {t.pages} atlas pages ({t.pageBytes >> 20} MB), "
-            + $"{t.own} of their own ({t.ownBytes >> 20} MB); resident {self.WorkingSet64 >> 20} MB, {self.Threads.Count} threads; "
-            + $"{(Stopwatch.GetTimestamp() - start) * 1000 / Stopwatch.Frequency} ms");
+        Log.Info($"still: managed heap {settleHeap >> 20} MB, {GC.GetTotalMemory(false) >> 20} MB live; textures {t.pictures} pictures, {t.usedPages} of {t.pages} atlas pages ({t.pageBytes >> 20} MB), "
+            + $"{t.own} of their own ({t.ownBytes >> 20} MB); resident {self.WorkingSet64 >> 20} MB, {self.Threads.Count} threads; settled in {settleMilliseconds} ms");
     }
 
     /// <summary>Sleeps while nothing is due: no input waits, the window asked for nothing, no frame is owed.</summary>

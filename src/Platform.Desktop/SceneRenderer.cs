@@ -59,6 +59,9 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Gives back what a still screen does not need.</summary>
     public void Trim() => textures.Trim();
 
+    /// <summary>The player acts after a still spell: pictures set aside by <see cref="Trim"/> are made again.</summary>
+    public void Unpark() => textures.Unpark();
+
     /// <summary>Drops every cached texture, so pictures are made anew at the window's new scale.</summary>
     public void ForgetTextures()
     {
