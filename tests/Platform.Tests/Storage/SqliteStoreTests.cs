@@ -178,6 +178,73 @@ public class SqliteStoreTests
         }
     }
 
+    /// <summary>Ways a good progress file can refuse writes.</summary>
+    public static TheoryData<string> WriteProtectedFiles => new()
+    {
+        "read-only file", "read-only file not in WAL mode", "read-only folder", "read-only file in a read-only folder",
+    };
+
+    [Theory]
+    [MemberData(nameof(WriteProtectedFiles))]
+    public void A_good_file_that_cannot_be_written_is_read_and_left_as_it_is(string kind)
+    {
+        using var dir = new TempDataDir();
+        using (var store = new SqliteStore(dir.path))
+        {
+            store.SetInt("level", 7);
+            store.SetString("stage_name", "LIFE");
+        }
+        if (kind == "read-only file not in WAL mode") RawDb.Run(dir.dbFile, "PRAGMA journal_mode=DELETE");
+        var before = File.ReadAllBytes(dir.dbFile);
+        string[] protectedPaths = kind switch
+        {
+            "read-only folder" => [dir.path],
+            "read-only file in a read-only folder" => [dir.dbFile, dir.path],
+            _ => [dir.dbFile],
+        };
+
+        using var log = new LogCapture(dir.path);
+        using (new WriteProtection(protectedPaths))
+        using (var store = new SqliteStore(dir.path))
+        {
+            Assert.False(store.isPersistent);
+            Assert.Null(store.movedAsidePath);
+            Assert.Equal(7, store.GetInt("level", 1));
+            Assert.Equal("LIFE", store.GetString("stage_name", ""));
+            // the run goes on in memory, and a commit has nothing to say again
+            store.SetInt("level", 8);
+            store.Commit();
+            Assert.Equal(8, store.GetInt("level", 1));
+        }
+
+        var line = Assert.Single(log.Lines);
+        Assert.StartsWith("ERROR ", line);
+        Assert.Contains("cannot be saved", line);
+        Assert.DoesNotContain("moved", line);
+        Assert.Equal(before, File.ReadAllBytes(dir.dbFile));
+        Assert.Empty(Directory.GetFiles(dir.path, "*.corrupt-*"));
+    }
+
+    [Fact]
+    public void A_read_only_folder_without_a_file_moves_nothing_and_says_so_once()
+    {
+        using var dir = new TempDataDir();
+        using var log = new LogCapture(dir.path);
+        using (new WriteProtection(dir.path))
+        using (var store = new SqliteStore(dir.path))
+        {
+            Assert.False(store.isPersistent);
+            Assert.Null(store.movedAsidePath);
+            store.SetInt("level", 3);
+            store.Commit();
+            Assert.Equal(3, store.GetInt("level", 1));
+        }
+        var line = Assert.Single(log.Lines);
+        Assert.Contains("cannot be saved", line);
+        Assert.DoesNotContain("moved", line);
+        Assert.Empty(Directory.GetFileSystemEntries(dir.path));
+    }
+
     [Fact]
     public void Rows_that_are_not_ours_read_as_absent_without_losing_the_file()
     {
