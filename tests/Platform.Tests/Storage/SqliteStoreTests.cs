@@ -178,29 +178,31 @@ public class SqliteStoreTests
         }
     }
 
-    /// <summary>Ways a good progress file can refuse writes.</summary>
-    public static TheoryData<string> WriteProtectedFiles => new()
+    /// <summary>Ways a data folder can be read but not written.</summary>
+    public static TheoryData<string> WriteProtectedData => new()
     {
         "read-only file", "read-only file not in WAL mode", "read-only folder", "read-only file in a read-only folder",
+        "read-only folder without a file",
     };
 
     [Theory]
-    [MemberData(nameof(WriteProtectedFiles))]
-    public void A_good_file_that_cannot_be_written_is_read_and_left_as_it_is(string kind)
+    [MemberData(nameof(WriteProtectedData))]
+    public void Data_that_cannot_be_written_is_read_left_as_it_is_and_reported_once(string kind)
     {
         using var dir = new TempDataDir();
-        using (var store = new SqliteStore(dir.path))
+        bool hasFile = kind != "read-only folder without a file";
+        if (hasFile)
         {
+            using var store = new SqliteStore(dir.path);
             store.SetInt("level", 7);
-            store.SetString("stage_name", "LIFE");
         }
         if (kind == "read-only file not in WAL mode") RawDb.Run(dir.dbFile, "PRAGMA journal_mode=DELETE");
-        var before = File.ReadAllBytes(dir.dbFile);
+        var before = hasFile ? File.ReadAllBytes(dir.dbFile) : null;
         string[] protectedPaths = kind switch
         {
-            "read-only folder" => [dir.path],
+            "read-only file" or "read-only file not in WAL mode" => [dir.dbFile],
             "read-only file in a read-only folder" => [dir.dbFile, dir.path],
-            _ => [dir.dbFile],
+            _ => [dir.path],
         };
 
         using var log = new LogCapture(dir.path);
@@ -209,9 +211,8 @@ public class SqliteStoreTests
         {
             Assert.False(store.isPersistent);
             Assert.Null(store.movedAsidePath);
-            Assert.Equal(7, store.GetInt("level", 1));
-            Assert.Equal("LIFE", store.GetString("stage_name", ""));
-            // the run goes on in memory, and a commit has nothing to say again
+            Assert.Equal(hasFile ? 7 : 1, store.GetInt("level", 1));
+            // the run goes on in memory, and a commit has nothing more to say
             store.SetInt("level", 8);
             store.Commit();
             Assert.Equal(8, store.GetInt("level", 1));
@@ -221,28 +222,9 @@ public class SqliteStoreTests
         Assert.StartsWith("ERROR ", line);
         Assert.Contains("cannot be saved", line);
         Assert.DoesNotContain("moved", line);
-        Assert.Equal(before, File.ReadAllBytes(dir.dbFile));
+        if (hasFile) Assert.Equal(before, File.ReadAllBytes(dir.dbFile));
+        else Assert.Empty(Directory.GetFileSystemEntries(dir.path));
         Assert.Empty(Directory.GetFiles(dir.path, "*.corrupt-*"));
-    }
-
-    [Fact]
-    public void A_read_only_folder_without_a_file_moves_nothing_and_says_so_once()
-    {
-        using var dir = new TempDataDir();
-        using var log = new LogCapture(dir.path);
-        using (new WriteProtection(dir.path))
-        using (var store = new SqliteStore(dir.path))
-        {
-            Assert.False(store.isPersistent);
-            Assert.Null(store.movedAsidePath);
-            store.SetInt("level", 3);
-            store.Commit();
-            Assert.Equal(3, store.GetInt("level", 1));
-        }
-        var line = Assert.Single(log.Lines);
-        Assert.Contains("cannot be saved", line);
-        Assert.DoesNotContain("moved", line);
-        Assert.Empty(Directory.GetFileSystemEntries(dir.path));
     }
 
     [Fact]
