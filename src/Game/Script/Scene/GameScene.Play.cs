@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mahjong.Game.Model;
 using Mahjong.Platform;
 
 namespace Mahjong.Game;
@@ -14,7 +15,7 @@ public partial class GameScene
             BlockedPress(tile);
             return;
         }
-        if (selectedTile != null && selectedTile != tile && selectedTile.sparrow == tile.sparrow)
+        if (selectedTile != null && PairRules.CanPair(selectedTile.model, tile.model))
         {
             var selected = selectedTile;
             gameTilesList.Remove(selected);
@@ -151,13 +152,7 @@ public partial class GameScene
     public void CheckMatch()
     {
         if (isTipsShow) return;
-        var free = GetEnableList(gameTilesList);
-        for (int i = 0; i < free.Count; i++)
-            for (int j = i + 1; j < free.Count; j++)
-            {
-                var a = free[i]; var b = free[j];
-                if (a.sparrow == b.sparrow || (a.IsFlower() && b.IsFlower()) || (a.IsSeason() && b.IsSeason())) return;
-            }
+        if (PairRules.HasMove(Models(GetEnableList(gameTilesList)))) return;
         textTips.text = StringManager.UseShuffle;
         isTipsShow = true;
         imageTips.transform.DOScaleY(1, 0.1f).SetEase(Ease.Linear);
@@ -200,12 +195,9 @@ public partial class GameScene
 
     private void AutoMatchStep(int? count)
     {
-        var free = GetEnableList(new List<Tile>(gameTilesList));
-        Tile? a = null, b = null;
-        for (int i = 0; i < free.Count && a == null; i++)
-            for (int j = i + 1; j < free.Count; j++)
-                if (free[i].sparrow == free[j].sparrow) { a = free[i]; b = free[j]; break; }
-        if (a == null || b == null) return;
+        var (ma, mb) = PairRules.FirstPair(Models(GetEnableList(gameTilesList)));
+        if (ma == null || mb == null) return;
+        Tile a = View(ma), b = View(mb);
         gameTilesList.Remove(a);
         gameTilesList.Remove(b);
         DisableTiles(gameTilesList);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mahjong.Game.Model;
 using Mahjong.Platform;
 using Mahjong.Game.Art;
 
@@ -73,7 +74,6 @@ public partial class GameScene : MyScene
     {
         current = this;
         Application.targetFrameRate = 60;
-        onFaceDealt = (tile, picture) => tile.dice.sprite = tileSprite[picture];
     }
 
     protected override void Start()
@@ -85,7 +85,7 @@ public partial class GameScene : MyScene
         levelTileList.Clear();
         FillLevelTileList();
         gameTilesList = new List<Tile>();
-        for (int i = 0; i < listAllFloor.Length; i++) listAllFloor[i] = new List<Tile>();
+        foreach (var floor in listAllFloor) floor.Clear();
         settingDialog.onSwitch = OnSwitchAutoFit;
         gameOverDialog.onBack = OnButtonBack;
         var cam = Camera.main!;
@@ -284,6 +284,16 @@ public partial class GameScene : MyScene
         }
         if (isTimeBegin) TimerStep();
         KeyboardAids();
+        if (Input.GetMouseButtonDown(0)) HandPressToTile();
+    }
+
+    /// <summary>The one hit test of a press: the tile whose collider is nearest the camera gets it.</summary>
+    private void HandPressToTile()
+    {
+        var cam = Camera.main;
+        if (cam == null || !Physics.Raycast(cam.ScreenPointToRay(Input.mousePosition), out var hit)) return;
+        var tile = hit.collider.gameObject.GetComponent<Tile>();
+        if (tile != null && tile.hoopTrigger == hit.collider && tile.isActiveAndEnabled) tile.OnClick?.Invoke(tile);
     }
 
     // ---- replay and next ----
