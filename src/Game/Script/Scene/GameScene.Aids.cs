@@ -175,24 +175,6 @@ public partial class GameScene
         isAnimation = false;
     }
 
-    // ---- the aid tutorial's share ----
-
-    private void CloseItemTutorialTip()
-    {
-        imageTips.transform.DOScale(new Vector3(1, 0, 0), 0.1f);
-        itemMask?.gameObject.SetActive(false);
-        isTipsShow = false;
-    }
-
-    /// <summary>The aid tutorial is over once its shuffle has ended; it is not shown again.</summary>
-    private void EndItemTutorial()
-    {
-        CloseItemTutorialTip();
-        isShowSecondTutorial = false;
-        HelpManager.SetShowedHelp(HelpManager.ItemId);
-        if (isAnalyticsEnable) LogEvent("tutorial_second_end");
-    }
-
     /// <summary>Lets the quests look at the new totals (after a win or a shuffle); nothing to check until quests exist.</summary>
     private void CheckQuest() { }
 

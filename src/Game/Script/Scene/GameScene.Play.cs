@@ -58,21 +58,6 @@ public partial class GameScene
         PlaySound("select_wrong");
     }
 
-    private void FirstTutorialStep(int face)
-    {
-        switch ((Sparrow)face)
-        {
-            case Sparrow.Tong1: HintAt(gameTilesList, (int)Sparrow.Chun); break;
-            case Sparrow.Chun: HintAt(gameTilesList, (int)Sparrow.Mei); break;
-            case Sparrow.Mei:
-                imageTips.transform.DOScale(new Vector3(1, 0, 1), 0.1f).SetEase(Ease.Linear);
-                isTipsShow = false;
-                isShowFirstTutorial = false;
-                if (isAnalyticsEnable) LogEvent("tutorial_first_end");
-                break;
-        }
-    }
-
     public void SelectTile(Tile? tile)
     {
         if (tile == null || tile == selectedTile)
