@@ -57,10 +57,8 @@ public partial class GameScene
     public List<Tile> GetEnableList(List<Tile> list)
     {
         tileEnableList.Clear();
-        if (list.Count == 0) return tileEnableList;
-        DisableTiles(list);
-        foreach (var t in list)
-            if (t.isEnable) tileEnableList.Add(t);
+        foreach (var t in freeTiles.FreeOf(Models(list))) tileEnableList.Add(View(t));
+        foreach (var t in list) t.UpdateState();
         return tileEnableList;
     }
 
