@@ -49,12 +49,17 @@ public sealed class SqliteStore : IKeyValueStore
         if (failure == null) return;
 
         // A good file that cannot be written (read-only file or folder) is read and left alone: it is not corrupt.
-        if (File.Exists(path) && TryOpenReadOnly() == null)
+        if (File.Exists(path))
         {
-            Log.Error($"saved progress {path} can be read but not written ({failure}); progress of this run cannot be saved");
-            return;
+            var readFailure = TryOpenReadOnly();
+            if (readFailure == null)
+            {
+                Log.Error($"saved progress {path} can be read but not written ({failure}); progress of this run cannot be saved");
+                return;
+            }
+            failure = readFailure;
         }
-        if (!Exists(path))
+        else if (!Exists(path))
         {
             Log.Error($"saved progress {path} cannot be made ({failure}); progress of this run cannot be saved");
             return;
@@ -81,7 +86,7 @@ public sealed class SqliteStore : IKeyValueStore
     /// <summary>Where an unusable file was moved at open; null when the file was fine.</summary>
     public string? movedAsidePath { get; }
 
-    /// <summary>False when the store could not get a file and keeps changes in memory only.</summary>
+    /// <summary>False when the store keeps changes in memory only: no file could be made, or it cannot be written.</summary>
     public bool isPersistent => connection != null;
 
     /// <summary>Keys changed since the last successful commit.</summary>
