@@ -180,7 +180,7 @@ internal static partial class LaunchCommandLine
         return n;
     }
 
-    [GeneratedRegex(@"^\s*[+-]?\d+\s*$")]
+    [GeneratedRegex(@"^\s*[+-]?[0-9]+\s*$")]
     private static partial Regex Integer();
 
     [GeneratedRegex(@"^\s*(\d{1,6})\s*[xX×]\s*(\d{1,6})\s*$")]
