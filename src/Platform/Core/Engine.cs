@@ -399,6 +399,7 @@ public sealed partial class Engine : IDisposable
         try { store.Commit(); } catch (Exception e) { Log.Error($"saving progress failed: {e.Message}"); }
         store.Dispose();
         if (current == this) current = null;
+        if (Store.HasCurrent && ReferenceEquals(Store.current, store)) Store.current = null;
     }
 }
 
