@@ -168,11 +168,16 @@ public static class IdleBench
     {
         try
         {
-            var psi = new ProcessStartInfo("xdotool", $"search --onlyvisible --pid {pid}") { RedirectStandardOutput = true, RedirectStandardError = true };
-            using var x = Process.Start(psi)!;
-            string output = x.StandardOutput.ReadToEnd();
-            x.WaitForExit();
-            return output.Trim().Length > 0;
+            // the window may be a child's (a peer started inside dbus-run-session)
+            foreach (var p in Tree(pid))
+            {
+                var psi = new ProcessStartInfo("xdotool", $"search --onlyvisible --pid {p}") { RedirectStandardOutput = true, RedirectStandardError = true };
+                using var x = Process.Start(psi)!;
+                string output = x.StandardOutput.ReadToEnd();
+                x.WaitForExit();
+                if (output.Trim().Length > 0) return true;
+            }
+            return false;
         }
         catch (Exception) { return false; }
     }

@@ -211,13 +211,16 @@ internal sealed class HostGame : Game
         if (background.isMinimized || !draw)
         {
             SuppressDraw();
-            if (!settledSinceScene && !texturesUnsettled && pacer.isIdle && e.SecondsUntilNextFrame() >= 0.5) Settle(e);
+            if (!texturesUnsettled && pacer.isIdle && (!settledSinceScene || GC.GetTotalAllocatedBytes() - allocatedAtSettle > SettleAgainAfter)
+                && e.SecondsUntilNextFrame() >= 0.5)
+                Settle(e);
         }
         base.Update(gameTime);
     }
 
     /// <summary>
-    /// The first still moment of a scene: what start-up and the scene's building left behind goes back. A steady
+    /// The first still moment of a scene (and any later one after much new garbage): what start-up and the
+    /// scene's building left behind goes back. A steady
     /// frame makes no garbage, so without a collection here that garbage would be held for the whole run; and
     /// empty atlas pages and spare raster buffers are only wanted again when the picture changes.
     /// </summary>
@@ -230,13 +233,16 @@ internal sealed class HostGame : Game
         System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         settleMilliseconds = (Stopwatch.GetTimestamp() - start) * 1000 / Stopwatch.Frequency;
+        allocatedAtSettle = GC.GetTotalAllocatedBytes();
         // the textures let go are freed by the loop after this turn; the C library's spare memory goes after that
         trimAfterSettle = true;
         pacer.ContinueNextFrame();
     }
 
     private bool trimAfterSettle;
-    private long settleHeap, settleMilliseconds;
+    private long settleHeap, settleMilliseconds, allocatedAtSettle;
+    // a still moment after this much new garbage (a dialog's pictures made, a level loaded) settles again
+    private const long SettleAgainAfter = 16L << 20;
 
     private void TrimAfterSettle()
     {
