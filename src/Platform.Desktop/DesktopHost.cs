@@ -211,7 +211,8 @@ internal sealed class HostGame : Game
         if (background.isMinimized || !draw)
         {
             SuppressDraw();
-            if (!texturesUnsettled && pacer.isIdle && (!settledSinceScene || GC.GetTotalAllocatedBytes() - allocatedAtSettle > SettleAgainAfter)
+            if (!texturesUnsettled && pacer.isIdle && (!settledSinceScene || GC.GetTotalAllocatedBytes() - allocatedAtSettle > SettleAgainAfter
+                    || renderer != null && renderer.texturesMade + renderer.texturesUploaded != texturesAtSettle)
                 && e.SecondsUntilNextFrame() >= 0.5)
                 Settle(e);
         }
@@ -219,8 +220,8 @@ internal sealed class HostGame : Game
     }
 
     /// <summary>
-    /// The first still moment of a scene (and any later one after much new garbage): what start-up and the
-    /// scene's building left behind goes back. A steady
+    /// The first still moment of a scene (and any later one after new pictures were made or much new garbage):
+    /// what start-up and the scene's building left behind goes back. A steady
     /// frame makes no garbage, so without a collection here that garbage would be held for the whole run; and
     /// empty atlas pages and spare raster buffers are only wanted again when the picture changes.
     /// </summary>
@@ -234,6 +235,7 @@ internal sealed class HostGame : Game
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         settleMilliseconds = (Stopwatch.GetTimestamp() - start) * 1000 / Stopwatch.Frequency;
         allocatedAtSettle = GC.GetTotalAllocatedBytes();
+        texturesAtSettle = renderer == null ? 0 : renderer.texturesMade + renderer.texturesUploaded;
         // the textures let go are freed by the loop after this turn; the C library's spare memory goes after that
         trimAfterSettle = true;
         pacer.ContinueNextFrame();
@@ -241,6 +243,7 @@ internal sealed class HostGame : Game
 
     private bool trimAfterSettle;
     private long settleHeap, settleMilliseconds, allocatedAtSettle;
+    private int texturesAtSettle;
     // a still moment after this much new garbage (a dialog's pictures made, a level loaded) settles again
     private const long SettleAgainAfter = 16L << 20;
 
