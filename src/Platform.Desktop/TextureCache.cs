@@ -22,9 +22,9 @@ internal sealed class TextureCache : IDisposable
     public const int MaxSize = 2048;
     /// <summary>Pictures up to this size go into shared atlas pages; larger ones get a texture of their own.</summary>
     private const int AtlasLimit = 384;
-    // pages of 4 MB, made as needed: a small screen's board fits in one, a large one's in a few
-    private const int PageSize = 1024;
-    private const int MaxPages = 24;
+    // made as needed and freed once empty; pages of 1024 made the shuffle's frames slower (more texture switches)
+    private const int PageSize = 2048;
+    private const int MaxPages = 6;
     /// <summary>Frames a sprite must keep one size before it gets its exact texture.</summary>
     private const int StableFrames = 6;
     /// <summary>Frames a texture may go unused before it is dropped (10 s at 60 Hz).</summary>
