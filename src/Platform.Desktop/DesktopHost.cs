@@ -208,14 +208,7 @@ internal sealed class HostGame : Game
         bool stepped = false;
         if (pacer.ShouldStep(now, input || e.SecondsUntilNextFrame() == 0 && pacer.isIdle)) { StepNow(e, pacer.IdleSecondsBefore(now)); stepped = true; }
         bool draw = pacer.ShouldDraw(e.pictureVersion) || stepped && texturesUnsettled;
-        if (background.isMinimized || !draw)
-        {
-            SuppressDraw();
-            if (!texturesUnsettled && pacer.isIdle && (!settledSinceScene || GC.GetTotalAllocatedBytes() - allocatedAtSettle > SettleAgainAfter
-                    || renderer != null && renderer.texturesMade + renderer.texturesUploaded != texturesAtSettle)
-                && e.SecondsUntilNextFrame() >= 0.5)
-                Settle(e);
-        }
+        if (background.isMinimized || !draw) SuppressDraw();
         base.Update(gameTime);
     }
 
@@ -264,7 +257,15 @@ internal sealed class HostGame : Game
         if (SdlEvents.anyQueued) { SdlEvents.Wait(pacer.SecondsUntilInputMayStep(Now)); return; }
         if (!background.isMinimized && pacer.ShouldDraw(e.pictureVersion)) return;
         if (pacer.isIdle && e.SecondsUntilNextFrame() == 0) return; // asked from another thread
-        SdlEvents.Wait(pacer.SleepSeconds(Now));
+        double sleep = pacer.SleepSeconds(Now);
+        if (sleep >= 0.5 && !texturesUnsettled && pacer.isIdle && e.SecondsUntilNextFrame() >= 0.5
+            && (!settledSinceScene || GC.GetTotalAllocatedBytes() - allocatedAtSettle > SettleAgainAfter
+                || renderer != null && renderer.texturesMade + renderer.texturesUploaded != texturesAtSettle))
+        {
+            Settle(e); // asks for one more turn, to trim after the textures it let go are freed
+            return;
+        }
+        SdlEvents.Wait(sleep);
     }
 
     private void StepNow(Engine e, double idleSeconds)
