@@ -6,4 +6,6 @@ public enum SceneIndex
     GameScene = 0,
     StageScene = 1,
     LevelScene = 2,
+    MainScene = 3,
+    DailyScene = 4,
 }
