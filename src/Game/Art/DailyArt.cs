@@ -7,7 +7,7 @@ namespace Mahjong.Game.Art;
 /// <summary>
 /// The daily calendar's art in canvas units, in the style of the board and the dialogs: a wooden card with the
 /// table's felt inside, day cells that look like small ivory tiles, a jade selection, a gold ring for today,
-/// round arrow and home buttons, the month bar with its markers, the reward slots with their item badges,
+/// round arrow and home buttons, the month bar with its markers, the reward slots,
 /// the claim button and the done stamp, and the page dots.
 /// </summary>
 public static class DailyArt
@@ -148,55 +148,6 @@ public static class DailyArt
         DialogArt.WoodCard(c, r, 30, 12);
     });
 
-    public enum Item { Hint, Bomb, Shuffle }
-
-    /// <summary>A reward's item as a round badge: the board's hint and shuffle buttons, and a bomb on red.</summary>
-    public static Sprite ItemBadge(Item item) => ArtKit.MakeSprite("daily/item/" + item.ToString().ToLowerInvariant(), 120, 120, (c, _) =>
-    {
-        switch (item)
-        {
-            case Item.Hint:
-                BoardArt.RoundPlate(c, 60, 58, 52, Palette.ButtonOrange);
-                BoardArt.DrawIcon(c, BoardArt.Icon.Hint, 60, 56, 30);
-                break;
-            case Item.Shuffle:
-                BoardArt.RoundPlate(c, 60, 58, 52, Palette.ButtonGreen);
-                BoardArt.DrawIcon(c, BoardArt.Icon.Shuffle, 60, 56, 30);
-                break;
-            default:
-                BoardArt.RoundPlate(c, 60, 58, 52, Palette.ButtonRed);
-                DrawBomb(c, 56, 62, 22);
-                break;
-        }
-    });
-
-    private static void DrawBomb(SKCanvas c, float x, float y, float r)
-    {
-        using (var shadow = new SKPathBuilder())
-        {
-            shadow.AddCircle(x, y, r, SKPathDirection.Clockwise);
-            using var sp = shadow.Detach();
-            ArtKit.SoftShadow(c, sp, 0, 3, 3, SKColors.Black.Fade(0.45f));
-        }
-        using (var body = ArtKit.Fill(ArtKit.Radial(new SKPoint(x - r * 0.35f, y - r * 0.4f), r * 1.3f, new[] { new SKColor(0x6A, 0x6A, 0x78), Palette.InkBlack })))
-            c.DrawCircle(x, y, r, body);
-        // The cap and the fuse with its spark.
-        ArtKit.RoundRect(c, new SKRect(x + r * 0.35f, y - r * 1.2f, x + r * 0.95f, y - r * 0.7f), 3, new SKColor(0x4A, 0x4A, 0x55));
-        using (var fuse = ArtKit.Stroke(Palette.PanelCreamShade, 4))
-        {
-            using var b = new SKPathBuilder();
-            b.MoveTo(x + r * 0.65f, y - r * 1.2f);
-            b.QuadTo(x + r * 0.8f, y - r * 1.8f, x + r * 1.3f, y - r * 1.6f);
-            using var p = b.Detach();
-            c.DrawPath(p, fuse);
-        }
-        using (var spark = ArtKit.StarPath(x + r * 1.35f, y - r * 1.65f, r * 0.5f, r * 0.2f, 6))
-        using (var sp = ArtKit.Fill(Palette.GoldLight))
-            c.DrawPath(spark, sp);
-        using var glint = ArtKit.Fill(SKColors.White.Fade(0.55f));
-        c.DrawOval(ArtKit.Centered(x - r * 0.4f, y - r * 0.4f, r * 0.5f, r * 0.3f), glint);
-    }
-
     /// <summary>The claim button with its word, so that dimming the picture dims the whole button.</summary>
     public static Sprite ClaimButton() => ArtKit.MakeSprite("daily/claim", 220, 92, (c, _) =>
     {
@@ -260,8 +211,6 @@ public static class DailyArt
         one("art/daily/bar/fill", BarFill);
         one("art/daily/bar/marker", BarMarker);
         one("art/daily/reward/slot", RewardSlot);
-        foreach (var item in Enum.GetValues<Item>())
-            one("art/daily/item/" + item.ToString().ToLowerInvariant(), () => ItemBadge(item));
         one("art/daily/claim", ClaimButton);
         one("art/daily/done", DoneMark);
         one("art/daily/dot/on", () => PageDot(true));

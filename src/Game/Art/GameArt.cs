@@ -41,6 +41,7 @@ namespace Mahjong.Game.Art;
 /// | art/dialog/glow                        | Sprite   | canvas | glow behind the result stars                             |
 /// | art/dialog/newbest                     | Sprite   | canvas | new-best-time mark                                      |
 /// | art/daily/…                            | Sprite   | canvas | the daily calendar's card, day cells, buttons, bar, rewards (see DailyArt) |
+/// | art/quest/…                           | Sprite   | canvas | item icons, reward card, quest rows (see QuestArt)       |
 /// | art/fx/match                           | Sprite[] | world  | match flash, 10 frames                                  |
 /// | art/fx/rocket                          | Sprite[] | world  | firework rocket pointing up, 6 looping frames           |
 /// | art/fx/burst/0 … art/fx/burst/3        | Sprite[] | world  | firework bursts (gold, pink, cyan, green), 12 frames    |
@@ -144,6 +145,7 @@ public static class GameArt
         one("art/dialog/star/empty", DialogArt.StarSlot);
         one("art/dialog/glow", DialogArt.Glow);
         one("art/dialog/newbest", DialogArt.NewBest);
+        list.AddRange(QuestArt.Entries());
 
         DailyArt.AddEntries(one);
 
