@@ -59,9 +59,10 @@ public static class GameSetup
         Art.GameArt.Register(engine.resources);
         Audio.SoundBank.Register(engine.resources);
         engine.RegisterScene(GameSceneBuilder.SceneName, () => GameSceneBuilder.Build());
+        engine.RegisterScene(DailySceneBuilder.SceneName, () => DailySceneBuilder.Build());
         // Until the stage and level selection screens exist, leaving the board comes back to a fresh board of the
         // saved level rather than to a black screen.
-        foreach (var selection in new[] { SceneIndex.StageScene, SceneIndex.LevelScene })
+        foreach (var selection in new[] { SceneIndex.StageScene, SceneIndex.LevelScene, SceneIndex.MainScene })
             engine.RegisterScene(MyScene.SceneName(selection)!, () => GameSceneBuilder.Build());
 
         if (options.stage is int stage && options.level is int level)

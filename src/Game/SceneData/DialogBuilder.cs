@@ -202,7 +202,7 @@ public static class DialogBuilder
     }
 
     /// <summary>A plate with an icon and a label; the whole button swells while pressed.</summary>
-    private static Button TextButton(Transform parent, string name, string label, string? icon, string color,
+    internal static Button TextButton(Transform parent, string name, string label, string? icon, string color,
         Vector2 pos, Vector2 size, Action onClick)
     {
         var button = PicButton(name, parent, Pic(ButtonArt + color), size, pos, onClick);

@@ -353,9 +353,10 @@ public partial class GameScene : MyScene
     {
         if (!gameOverDialog.IsDialogShow()) return;
         gameOverDialog.Hide();
+        // a finished daily challenge leads back to the calendar, which shows the day's new stars
         if (Setting.ReadInt(Setting.GameMode) != Setting.GameModeNormal)
         {
-            SwitchBGMMode(BGMModeMain);
+            OnButtonBack();
             return;
         }
         int L = Setting.ReadInt(Setting.Level), S = Setting.ReadInt(Setting.Stage);
@@ -376,7 +377,7 @@ public partial class GameScene : MyScene
     {
         SwitchBGMMode(BGMModeMain);
         PlaySound("btn");
-        if (Setting.ReadInt(Setting.GameMode) == Setting.GameModeNormal) SceneIn(SceneIndex.LevelScene);
+        SceneIn(Setting.ReadInt(Setting.GameMode) == Setting.GameModeNormal ? SceneIndex.LevelScene : SceneIndex.DailyScene);
         Store.SetInt(Setting.LastLevel, 0);
         Store.SetInt(Setting.LastStage, 0);
     }
