@@ -281,6 +281,8 @@ public class DailyScene : MyScene
         if (id < 0 || id > 2) return;
         var page = CurrentMonth;
         if (page == null) return;
+        // paid once: a second press that slips in before the button is gone finds the flag set
+        if (Store.GetInt(RewardKey(id, page.year, page.month), 0) != 0) return;
         var (_, item, count) = Rewards[id];
         var key = Setting.GetBuyItemName(item);
         Store.SetInt(key, Store.GetInt(key, 0) + count);
