@@ -223,8 +223,8 @@ internal sealed class HostGame : Game
         Key(input, keys, Keys.S, KeyCode.S);
         Key(input, keys, Keys.Space, KeyCode.Space);
         Key(input, keys, Keys.Enter, KeyCode.Return);
-        Key(input, keys, Keys.Left, KeyCode.Left);
-        Key(input, keys, Keys.Right, KeyCode.Right);
+        Key(input, keys, Keys.Left, KeyCode.LeftArrow);
+        Key(input, keys, Keys.Right, KeyCode.RightArrow);
         lastKeys = keys;
     }
 

@@ -116,7 +116,7 @@ public class CalendarTests
         {
             // a month later April is the previous page: still claimed there
             var scene = rig.Open();
-            rig.Key(KeyCode.Left);
+            rig.Key(KeyCode.LeftArrow);
             Assert.Equal("APRIL", scene.monthTitle!.text);
             Assert.False(scene.btnClaim1!.gameObject.activeSelf);
             Assert.True(scene.imageDone1!.gameObject.activeSelf);
@@ -199,11 +199,11 @@ public class CalendarTests
         Assert.True(scene.btnPrev!.gameObject.activeSelf);
         Assert.False(scene.btnNext!.gameObject.activeSelf);
 
-        rig.Key(KeyCode.Left);
+        rig.Key(KeyCode.LeftArrow);
         Assert.Equal((0, "FEBRUARY", 0), (scene.curMonthIndex, scene.monthTitle!.text, scene.pageView!.currentPageIndex));
         Assert.True(scene.btnNext.gameObject.activeSelf);
         Assert.False(scene.btnPrev.gameObject.activeSelf);
-        rig.Key(KeyCode.Left);
+        rig.Key(KeyCode.LeftArrow);
         Assert.Equal(0, scene.curMonthIndex);
         rig.Tap(scene.btnNext);
         Assert.Equal((1, "MARCH"), (scene.curMonthIndex, scene.monthTitle.text));
@@ -220,7 +220,7 @@ public class CalendarTests
         rig.engine.StepFrames(1);
         Assert.Equal((0, "FEBRUARY"), (scene.curMonthIndex, scene.monthTitle.text));
         Assert.Same(chosen, scene.selectDay);
-        rig.Key(KeyCode.Right);
+        rig.Key(KeyCode.RightArrow);
         Assert.Equal(1, scene.curMonthIndex);
     }
 

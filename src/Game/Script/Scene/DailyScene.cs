@@ -117,8 +117,8 @@ public class DailyScene : MyScene
         FillDone(imageDone2, isShowImageDone2);
         FillDone(imageDone3, isShowImageDone3);
         if (Input.GetKeyDown(KeyCode.Escape)) GoBack();
-        else if (Input.GetKeyDown(KeyCode.Left)) OnPrevMonth();
-        else if (Input.GetKeyDown(KeyCode.Right)) OnNextMonth();
+        else if (Input.GetKeyDown(KeyCode.LeftArrow)) OnPrevMonth();
+        else if (Input.GetKeyDown(KeyCode.RightArrow)) OnNextMonth();
     }
 
     private static void FillDone(Image? image, bool filling)
