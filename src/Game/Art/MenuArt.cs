@@ -82,12 +82,28 @@ public static class MenuArt
     }
 
     /// <summary>Night side, rim light, highlight and a thin atmosphere over the ocean and the map.</summary>
-    public static Sprite GlobeShade() => ArtKit.MakeSprite("menu/globe/shade", GlobeSize * 1.1f, GlobeSize * 1.1f, (c, _) =>
+    public static Sprite GlobeShade() => ArtKit.MakeSprite("menu/globe/shade", GlobeSize * 1.4f, GlobeSize * 1.4f, (c, _) =>
     {
-        const float o = 0.55f, r = 0.5f;
-        using (var night = ArtKit.Fill(ArtKit.Radial(new SKPoint(o - 0.16f, o - 0.18f), 0.78f,
-                   new[] { SKColors.Transparent, SKColors.Transparent, new SKColor(0x02, 0x10, 0x2C, 0x9A) }, new[] { 0f, 0.55f, 1f })))
-            c.DrawCircle(o, o, r, night);
+        const float o = 0.7f, r = 0.5f;
+        // the night side: the disc less a lit disc moved toward the light, softened, kept inside the globe
+        c.Save();
+        using (var clip = new SKPathBuilder())
+        {
+            clip.AddCircle(o, o, r, SKPathDirection.Clockwise);
+            using var clipPath = clip.Detach();
+            c.ClipPath(clipPath, SKClipOperation.Intersect, true);
+        }
+        using (var night = ArtKit.Fill(new SKColor(0x02, 0x12, 0x30, 0xA8)))
+        using (var lit = new SKPathBuilder())
+        {
+            lit.FillType = SKPathFillType.EvenOdd;
+            lit.AddCircle(o, o, r + 0.1f, SKPathDirection.Clockwise);
+            lit.AddCircle(o - 0.12f, o - 0.14f, r * 0.98f, SKPathDirection.Clockwise);
+            using var crescent = lit.Detach();
+            night.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 0.05f);
+            c.DrawPath(crescent, night);
+        }
+        c.Restore();
         using (var rim = ArtKit.Stroke(new SKColor(0x9E, 0xF2, 0xFF, 0x90), 0.018f))
         {
             rim.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 0.008f);

@@ -48,7 +48,7 @@ public static class MainSceneBuilder
         scene.transFrame = Ui("Frame", root, new Vector2(1080, 10)).transform;
 
         // The title sits under the globe; its group follows the globe's height.
-        var logo = Ui("Logo", root, new Vector2(1080, 400), new Vector2(0, EarthY - 450));
+        var logo = Ui("Logo", root, new Vector2(1080, 400), new Vector2(0, EarthY - 410));
         var tiles = Ui("Tiles", logo.transform, new Vector2(420, 220), new Vector2(0, 166));
         foreach (var (face, x, angle) in new[] { (31, -118f, 12f), (32, 118f, -12f), (39, 0f, 0f) })
         {

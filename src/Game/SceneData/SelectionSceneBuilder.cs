@@ -39,7 +39,8 @@ internal static class SelectionSceneBuilder
     {
         var band = Img("Header", canvas, Pic(MenuPaths.Header), new Vector2(1080, 290), new Vector2(0, h / 2));
         band.rectTransform.pivot = new Vector2(0.5f, 1f);
-        float y = -136;
+        // children sit from the band's centre; the buttons are 136 under the top edge
+        float y = 290 / 2f - 136;
         PicButton("btnBack", band.transform, Pic(MenuPaths.Button(MenuArt.Icon.Back)), new Vector2(150, 150), new Vector2(-440, y), onBack);
         var ribbon = Img("imageTitle", band.transform, title, new Vector2(560, 117), new Vector2(-20, y));
         ribbon.raycastTarget = false;
