@@ -57,6 +57,8 @@ internal static class SelectionSceneBuilder
 public static class StageSceneBuilder
 {
     public const string SceneName = "StageScene";
+    /// <summary>Size of a card's preview picture.</summary>
+    public const float PreviewWidth = 224, PreviewHeight = 206;
 
     public static StageScene Build()
     {
@@ -97,7 +99,7 @@ public static class StageSceneBuilder
         var card = Img("Stage", parent!, Pic(MenuPaths.StageCard), new Vector2(SelectArt.CardWidth, SelectArt.CardHeight));
         card.rectTransform.SetAnchor(new Vector2(0.5f, 1f));
         var stage = card.gameObject.AddComponent<Stage>();
-        var preview = Img("Preview", card.transform, null, new Vector2(224, 206), new Vector2(-305, 4));
+        var preview = Img("Preview", card.transform, null, new Vector2(PreviewWidth, PreviewHeight), new Vector2(-305, 4));
         preview.raycastTarget = false;
         stage.textTile = Label("textTile", card.transform, "", 66, new Vector2(560, 90), new Vector2(140, 78), Dark);
         stage.textCompletion = Label("textCompletion", card.transform, "0% completed", 44, new Vector2(560, 60), new Vector2(140, 8),
@@ -122,7 +124,7 @@ public static class LevelSceneBuilder
     public const string SceneName = "LevelScene";
 
     /// <summary>The level tile's art is drawn this wide; the page's cells are a little narrower.</summary>
-    private static float CellScale => (Canvas.ReferenceWidth - 200) / LevelPage.Columns / SelectArt.TileWidth;
+    internal static float CellScale => (Canvas.ReferenceWidth - 200) / LevelPage.Columns / SelectArt.TileWidth;
 
     /// <summary>Screen pixels of a thumbnail as the level screen draws it, for getting the pictures ready ahead.</summary>
     public static (float w, float h) ThumbPixelSize(int screenWidth)

@@ -158,7 +158,15 @@ public class LevelScene : MyScene
         if (stage < 1 || stage > StageScene.stageCount) return;
         var sprites = Resources.LoadSprites(MenuPaths.Thumbnails(stage));
         if (sprites == null) return;
+        var engine = Engine.Current;
         var (w, h) = LevelSceneBuilder.ThumbPixelSize(Screen.width);
-        foreach (var sprite in sprites) Engine.Current.Prewarm(sprite, w, h);
+        foreach (var sprite in sprites) engine.Prewarm(sprite, w, h);
+        // and what every tile and the header show
+        float k = Screen.width / Canvas.ReferenceWidth;
+        float cell = LevelSceneBuilder.CellScale * k;
+        engine.Prewarm(Resources.LoadSprite(MenuPaths.LevelTile), SelectArt.TileWidth * cell, SelectArt.TileHeight * cell);
+        engine.Prewarm(Resources.LoadSprite(MenuPaths.LevelStar), 54 * cell, 54 * cell);
+        engine.Prewarm(Resources.LoadSprite(MenuPaths.LevelStarEmpty), 54 * cell, 54 * cell);
+        engine.Prewarm(Resources.LoadSprite(MenuPaths.StageTitle(stage)), 560 * k, 117 * k);
     }
 }

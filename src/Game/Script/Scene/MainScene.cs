@@ -77,6 +77,8 @@ public class MainScene : MyScene
         if (HelpManager.IsShowedHelp(HelpManager.MatchRuleId) && seen2)
         {
             maskPanel?.SetActive(false);
+            // the stage screen is the likeliest next: its pictures are made while the player looks at the menu
+            Invoke(nameof(PrepareStages), 0.5f);
             if (introPending)
             {
                 introPending = false;
@@ -95,6 +97,19 @@ public class MainScene : MyScene
         for (int id = 1; id <= 3; id++) Store.SetInt(Setting.ItemEnable + KeyNumber.Plain(id), 0);
         maskPanel?.SetActive(true);
         SceneManager.LoadScene(GameSceneBuilder.SceneName);
+    }
+
+    public void PrepareStages()
+    {
+        StageScene.PrepareAhead();
+        // a pressed button swells to 1.2: with its swollen picture made, the press draws nothing on the spot
+        float k = Screen.width / Canvas.ReferenceWidth * 1.2f;
+        foreach (var b in new[] { btnPlay, btnDaily, btnSetting, btnQuest, btnHelp, btnRate })
+            if (b != null)
+            {
+                var size = b.rectTransform.sizeDelta;
+                gameObject.engine.Prewarm(b.sprite, size.X * k, size.Y * k);
+            }
     }
 
     private static void GiveStartingItems()

@@ -110,6 +110,25 @@ public class StageScene : MyScene
         SceneIn(SceneIndex.GameScene);
     }
 
+    /// <summary>
+    /// Has the stage screen's pictures made ahead at the size it draws them (the cards, their previews, the header),
+    /// so that opening it costs little more than building it. The menu asks once it has settled.
+    /// </summary>
+    public static void PrepareAhead()
+    {
+        var engine = Engine.Current;
+        float k = Screen.width / Canvas.ReferenceWidth;
+        void ready(string path, float w, float h) => engine.Prewarm(Resources.LoadSprite(path), w * k, h * k);
+        ready(Art.MenuPaths.StageCard, Art.SelectArt.CardWidth, Art.SelectArt.CardHeight);
+        ready(Art.MenuPaths.Header, 1080, 290);
+        ready(Art.MenuPaths.StagesTitle, 560, 117);
+        ready(Art.MenuPaths.StarCounter, 230, 86);
+        ready(Art.MenuPaths.Button(Art.MenuArt.Icon.Back), 150, 150);
+        ready(DialogBuilder.DecorationArt, 340, 130);
+        ready(ArtPaths.StarOn, 66, 66);
+        for (int i = 1; i <= stageCount; i++) ready(Art.MenuPaths.StageEmblem(i), StageSceneBuilder.PreviewWidth, StageSceneBuilder.PreviewHeight);
+    }
+
     private void OnStagePress(Stage stage) => LevelScene.PrepareThumbnails(stage.stageIndex);
 
     public void PrepareStoredStage() => LevelScene.PrepareThumbnails(Setting.ReadInt(Setting.Stage));
