@@ -143,6 +143,7 @@ public sealed class Engine : IDisposable
         tweens.DropDestroyed();
         if (mainCamera != null && mainCamera.gameObject.isDestroyed) mainCamera = null;
         activeSceneName = name;
+        eventSystem.pixelDragThreshold = EventSystem.DefaultDragThreshold;
         try { sceneLoading?.Invoke(name); }
         catch (Exception e) { Log.Error($"scene loading hook failed: {e}"); }
         using (BatchAwake()) build();

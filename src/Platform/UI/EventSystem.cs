@@ -15,8 +15,11 @@ internal sealed class EventSystem
     private Vector3 pressPosition;
     private bool dragged;
 
-    /// <summary>Pixels the pointer may travel while held before the press counts as a drag and makes no click.</summary>
-    public int pixelDragThreshold = 10;
+    public const int DefaultDragThreshold = 10;
+
+    /// <summary>Pixels the pointer may travel while held before the press counts as a drag and makes no click.
+    /// Every scene starts from the default, as each scene has an event system of its own.</summary>
+    public int pixelDragThreshold = DefaultDragThreshold;
 
     /// <summary>The held pointer has travelled past the drag threshold since it went down.</summary>
     public bool isDragging => dragged;

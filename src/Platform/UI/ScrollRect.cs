@@ -23,6 +23,9 @@ public sealed class ScrollRect : Component
     /// <summary>Seconds a stretched end takes to spring back, roughly.</summary>
     public float elasticity = 0.1f;
 
+    /// <summary>A flick coasts at most this fast (canvas units a second), so one flick does not cross the whole list.</summary>
+    public const float MaxSpeed = 6000f;
+
     private bool tracking, dragging;
     private float pressY, pressOffset, velocity, lastPointerY;
     private float? target;
@@ -80,7 +83,7 @@ public sealed class ScrollRect : Component
                 // canvas y grows upward and so does the offset: a drag up moves the content up
                 float wanted = pressOffset + (pointerY - pressY);
                 offset = Stretch(wanted);
-                if (dt > 0) velocity = velocity * 0.5f + (pointerY - lastPointerY) / dt * 0.5f;
+                if (dt > 0) velocity = Math.Clamp(velocity * 0.5f + (pointerY - lastPointerY) / dt * 0.5f, -MaxSpeed, MaxSpeed);
             }
             lastPointerY = pointerY;
             if (!input.GetMouseButton(0))

@@ -104,6 +104,20 @@ public class SelectionTests
     }
 
     [Fact]
+    public void The_drag_threshold_follows_the_screen_density_once_per_screen()
+    {
+        using var engine = new Engine(new EngineOptions { resourceDirectory = GamePaths.ResourcesDirectory, dpi = 320 });
+        engine.store.SetInt(Setting.HelpLevel + 1, 1);
+        engine.store.SetInt(Setting.HelpLevel + 2, 1);
+        GameSetup.Start(engine, new GameStartOptions { screen = "stages" });
+        engine.StepFrames(1);
+        Assert.Equal(20, engine.pixelDragThreshold);
+        engine.LoadSceneNow(LevelSceneBuilder.SceneName);
+        engine.StepFrames(1);
+        Assert.Equal(20, engine.pixelDragThreshold); // not 40: each screen starts from the default
+    }
+
+    [Fact]
     public void Thumbnails_show_the_layout_and_a_broken_layout_leaves_the_felt_empty()
     {
         var single = ThumbnailArt.Thumbnail("one", new[] { (9, 9, 0), (11, 9, 0) });

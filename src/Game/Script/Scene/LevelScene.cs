@@ -51,7 +51,7 @@ public class LevelScene : MyScene
     {
         int s = Setting.ReadInt(Setting.Stage);
         var sprites = Resources.LoadSprites(MenuPaths.Thumbnails(s));
-        if (sprites == null) Log.Info("sprite 不存在");
+        if (sprites == null) Log.Warning("sprite 不存在");
         else
         {
             thums = gameObject.AddComponent<Thums>();
