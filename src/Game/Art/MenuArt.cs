@@ -147,22 +147,7 @@ public static class MenuArt
     /// <summary>A red ribbon with the second word of the name.</summary>
     public static Sprite Subtitle() => ArtKit.MakeSprite("menu/subtitle", 640, 120, (c, _) =>
     {
-        var band = new SKRect(40, 14, 600, 96);
-        using (var tails = ArtKit.Fill(Palette.TitleRedDark))
-        {
-            foreach (var left in new[] { true, false })
-            {
-                float x0 = left ? 0 : 640, d = left ? 1 : -1;
-                using var b = new SKPathBuilder();
-                b.MoveTo(x0 + d * 70, 30); b.LineTo(x0, 30); b.LineTo(x0 + d * 22, 66); b.LineTo(x0, 104); b.LineTo(x0 + d * 70, 104); b.Close();
-                using var p = b.Detach();
-                c.DrawPath(p, tails);
-            }
-        }
-        ArtKit.SoftShadow(c, band, 14, 0, 5, 5, SKColors.Black.Fade(0.3f));
-        using (var body = ArtKit.Fill(ArtKit.Vertical(band.Top, band.Bottom, new SKColor(0xF0, 0x5A, 0x42), Palette.TitleRed, Palette.TitleRedDark)))
-            ArtKit.RoundRect(c, band, 14, body);
-        using (var edge = ArtKit.Stroke(Palette.Gold, 4)) ArtKit.RoundRect(c, ArtKit.Inset(band, 6), 9, edge);
+        SelectArt.Ribbon(c, new SKRect(40, 14, 600, 96), 640, 30, 104, 14);
         using var letters = ArtKit.Fill(Palette.PanelCream);
         ArtKit.TextInBox(c, "SOLITAIRE", Fonts.UiBold, ArtKit.Centered(320, 55, 420, 46), letters);
     });

@@ -39,21 +39,7 @@ public static class SelectArt
     public static Sprite TitleRibbon(string name, string word) => ArtKit.MakeSprite("select/title/" + name, 620, 130, (c, _) =>
     {
         var band = new SKRect(44, 12, 576, 104);
-        using (var tails = ArtKit.Fill(Palette.TitleRedDark))
-        {
-            foreach (var left in new[] { true, false })
-            {
-                float x0 = left ? 0 : 620, d = left ? 1 : -1;
-                using var b = new SKPathBuilder();
-                b.MoveTo(x0 + d * 72, 30); b.LineTo(x0, 30); b.LineTo(x0 + d * 24, 72); b.LineTo(x0, 114); b.LineTo(x0 + d * 72, 114); b.Close();
-                using var p = b.Detach();
-                c.DrawPath(p, tails);
-            }
-        }
-        ArtKit.SoftShadow(c, band, 16, 0, 6, 6, SKColors.Black.Fade(0.3f));
-        using (var body = ArtKit.Fill(ArtKit.Vertical(band.Top, band.Bottom, new SKColor(0xF0, 0x5A, 0x42), Palette.TitleRed, Palette.TitleRedDark)))
-            ArtKit.RoundRect(c, band, 16, body);
-        using (var edge = ArtKit.Stroke(Palette.Gold, 5)) ArtKit.RoundRect(c, ArtKit.Inset(band, 7), 10, edge);
+        Ribbon(c, band, 620, 30, 114, 16);
         using (var shine = ArtKit.Fill(ArtKit.Vertical(band.Top, band.MidY, SKColors.White.Fade(0.3f), SKColors.White.Fade(0f))))
             ArtKit.RoundRect(c, new SKRect(band.Left + 12, band.Top + 9, band.Right - 12, band.MidY), 9, shine);
         using var letters = ArtKit.Fill(SKColors.White);
@@ -62,6 +48,28 @@ public static class SelectArt
         ArtKit.TextInBox(c, word, Fonts.UiBold, box, outline);
         ArtKit.TextInBox(c, word, Fonts.UiBold, box, letters);
     });
+
+    /// <summary>A red band with a gold edge over two darker folded tails that reach the picture's sides.</summary>
+    internal static void Ribbon(SKCanvas c, SKRect band, float width, float tailTop, float tailBottom, float radius)
+    {
+        using (var tails = ArtKit.Fill(Palette.TitleRedDark))
+        {
+            foreach (var left in new[] { true, false })
+            {
+                float x0 = left ? 0 : width, d = left ? 1 : -1, reach = band.Left + 28;
+                using var b = new SKPathBuilder();
+                b.MoveTo(x0 + d * reach, tailTop); b.LineTo(x0, tailTop); b.LineTo(x0 + d * 24, (tailTop + tailBottom) / 2);
+                b.LineTo(x0, tailBottom); b.LineTo(x0 + d * reach, tailBottom); b.Close();
+                using var p = b.Detach();
+                c.DrawPath(p, tails);
+            }
+        }
+        ArtKit.SoftShadow(c, band, radius, 0, 6, 6, SKColors.Black.Fade(0.3f));
+        using (var body = ArtKit.Fill(ArtKit.Vertical(band.Top, band.Bottom, new SKColor(0xF0, 0x5A, 0x42), Palette.TitleRed, Palette.TitleRedDark)))
+            ArtKit.RoundRect(c, band, radius, body);
+        using var edge = ArtKit.Stroke(Palette.Gold, 5);
+        ArtKit.RoundRect(c, ArtKit.Inset(band, 7), radius - 6, edge);
+    }
 
     /// <summary>The stage card: a cream card in a wooden rim, a coloured band on its left for the preview.</summary>
     public static Sprite StageCard() => ArtKit.MakeResizable("select/stage/card", CardWidth, CardHeight, (c, size, _) =>

@@ -9,7 +9,18 @@ namespace Mahjong.Game;
 /// button, title and star total.</summary>
 internal static class SelectionSceneBuilder
 {
-    public static void Camera()
+    /// <summary>The camera and table, the screen's controller with its sound source and music, and its canvas.</summary>
+    public static (T scene, Canvas canvas) Scene<T>(string name) where T : MyScene, new()
+    {
+        Camera();
+        var obj = new GameObject(name);
+        var scene = obj.AddComponent<T>();
+        scene.audioSound = obj.AddComponent<AudioSource>();
+        scene.bgmTemplate = MusicTemplate();
+        return (scene, NewCanvas("Canvas", 0));
+    }
+
+    private static void Camera()
     {
         var camObj = new GameObject("Main Camera") { tag = "MainCamera" };
         var cam = camObj.AddComponent<Camera>();
@@ -62,13 +73,7 @@ public static class StageSceneBuilder
 
     public static StageScene Build()
     {
-        SelectionSceneBuilder.Camera();
-        var obj = new GameObject("StageScene");
-        var scene = obj.AddComponent<StageScene>();
-        scene.audioSound = obj.AddComponent<AudioSource>();
-        scene.bgmTemplate = MusicTemplate();
-
-        var canvas = NewCanvas("Canvas", 0);
+        var (scene, canvas) = SelectionSceneBuilder.Scene<StageScene>(SceneName);
         scene.rectCanvas = canvas.gameObject.GetComponent<RectTransform>();
         float h = scene.GetHeight();
         var scroll = SelectionSceneBuilder.ScrollView(canvas.transform, 1010);
@@ -135,13 +140,7 @@ public static class LevelSceneBuilder
 
     public static LevelScene Build()
     {
-        SelectionSceneBuilder.Camera();
-        var obj = new GameObject("LevelScene");
-        var scene = obj.AddComponent<LevelScene>();
-        scene.audioSound = obj.AddComponent<AudioSource>();
-        scene.bgmTemplate = MusicTemplate();
-
-        var canvas = NewCanvas("Canvas", 0);
+        var (scene, canvas) = SelectionSceneBuilder.Scene<LevelScene>(SceneName);
         scene.rectCanvas = canvas.gameObject.GetComponent<RectTransform>();
         float h = scene.GetHeight();
         var scroll = SelectionSceneBuilder.ScrollView(canvas.transform, Canvas.ReferenceWidth);
