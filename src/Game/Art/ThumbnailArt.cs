@@ -1,4 +1,5 @@
 using Mahjong.Platform;
+using Mahjong.Game.Model;
 using SkiaSharp;
 
 namespace Mahjong.Game.Art;
