@@ -16,13 +16,6 @@ public static class SelectArt
     /// <summary>Where the thumbnail window lies in the tile, from its top-left.</summary>
     public static readonly SKRect ThumbWindow = new(22, 22, TileWidth - 22, 22 + 236);
 
-    /// <summary>One accent colour per stage, for its card's band.</summary>
-    public static readonly SKColor[] StageColors =
-    {
-        new(0x3F, 0xAE, 0x5A), new(0xE0, 0x6A, 0x12), new(0x3C, 0x7F, 0xD0), new(0xC8, 0x3A, 0x2A),
-        new(0x7A, 0x3F, 0xA8), new(0x10, 0xB8, 0x9A), new(0x8E, 0x6A, 0x3A), new(0xD9, 0x9A, 0x1A),
-    };
-
     /// <summary>The dark glassy band across the top of a selection screen, with a gold line under it.</summary>
     public static Sprite Header() => ArtKit.MakeResizable("select/header", 1080, 280, (c, size, _) =>
     {

@@ -78,6 +78,10 @@ public class MainSceneTests
         Assert.Equal(m + 125, menu.btnPlay!.transform.localPosition.Y, 3);
         Assert.Equal(m - 125, menu.btnDaily!.transform.localPosition.Y, 3);
         Assert.Equal(t, menu.btnSetting!.transform.localPosition.Y, 3);
+        // the title's ribbon stays clear of the play button
+        var ribbon = menu.transSubtitle!;
+        float ribbonBottom = ribbon.parent!.localPosition.Y + ribbon.localPosition.Y - 105 / 2f;
+        Assert.True(ribbonBottom > m + 125 + 85, $"ribbon bottom {ribbonBottom}, play top {m + 125 + 85}");
     }
 
     [Fact]
@@ -133,6 +137,21 @@ public class MainSceneTests
         var again = rig.Scene<MainScene>();
         Assert.Equal(Vector3.One, again.transTitle!.localScale);
         Assert.Equal(1f, again.btnPlay!.color.a);
+    }
+
+    [Theory]
+    [InlineData(540, 510f)]
+    [InlineData(600, 448f)]
+    public void The_intro_leaves_the_globe_where_the_start_up_put_it(int w, float earthY)
+    {
+        using var rig = new MenuRig(width: w, intro: true);
+        rig.engine.StepFrames(1);
+        var menu = rig.Scene<MainScene>();
+        Assert.Equal(menu.GetScaler(708).X, menu.transEarth!.localScale.X, 3);
+        rig.engine.StepSeconds(3.5);
+        Assert.Equal(menu.GetEarthY(earthY + 12).Y, menu.transEarth.position.Y, 3);
+        Assert.Equal(menu.GetScaler(590).X, menu.transEarth.localScale.X, 3);
+        Assert.Equal(earthY, menu.transEarthFrame!.localPosition.Y, 3);
     }
 
     [Fact]

@@ -131,6 +131,10 @@ public class MainScene : MyScene
     /// <summary>The world position of a canvas height above the centre.</summary>
     public Vector3 GetEarthY(float toTop) => new(0, Screen.width * toTop / 1080f / Screen.height * 200f, 100);
 
+    /// <summary>Where the title group hangs: this far under the globe's reference height, and its lowest edge
+    /// (the ribbon) this far above the play button's centre, at the least.</summary>
+    private const float LogoBelowEarth = 410, PlayHalfHeight = 85, LogoAbovePlay = 145;
+
     public void UpdateUI()
     {
         float y0 = -GetHeight() * 0.5f + 160;
@@ -141,6 +145,9 @@ public class MainScene : MyScene
         float m = (e - 304 + t + 103) * 0.5f;
         if (btnPlay != null) btnPlay.transform.localPosition = new Vector3(0, m + 125, 0);
         if (btnDaily != null) btnDaily.transform.localPosition = new Vector3(0, m - 125, 0);
+        // the title hangs under the globe, but never down onto the play button (short, wide screens)
+        if (transTitle?.parent is Transform logo)
+            logo.localPosition = new Vector3(0, MathF.Max(e - LogoBelowEarth, m + 125 + PlayHalfHeight + LogoAbovePlay), 0);
     }
 
     // ---- every frame ----
@@ -328,10 +335,12 @@ public class MainScene : MyScene
             Tweens.Sequence().Append(title.DOLocalMoveY(18.7085f, 0.1f)).Append(title.DOLocalMoveY(28.7085f, 0.1f));
         }
         yield return new WaitForSeconds(0.1f);
+        // the globe settles where the start-up put it: 522 and 510 on a 9:16 screen, 62 lower on wider ones
+        float rest = theEarth?.localPosition.Y ?? 510;
         transEarth?.DOScale(GetScaler(590), 0.5f);
-        transEarth?.DOLocalMove(GetEarthY(522), 0.5f);
+        transEarth?.DOLocalMove(GetEarthY(rest + 12), 0.5f);
         transEarthFrame?.DOScale(new Vector3(1, 1, 1), 0.5f);
-        transEarthFrame?.DOLocalMove(new Vector3(0, 510, 0), 0.5f);
+        transEarthFrame?.DOLocalMove(new Vector3(0, rest, 0), 0.5f);
         backGround?.transform.DOScale(new Vector3(1, 1, 1), 0.5f);
         yield return new WaitForSeconds(0.5f);
         btnPlay?.DOFade(1, 0.35f).SetEase(Ease.Linear);
