@@ -176,7 +176,7 @@ public static class MenuArt
 
     // --- buttons ---------------------------------------------------------------------------------------
 
-    public enum Icon { Play, Daily, Settings, Quests, Help, Rate, Back, Quit }
+    public enum Icon { Play, Daily, Settings, Quests, Help, Rate, Back }
 
     /// <summary>A round button of the board's family with an icon on it.</summary>
     public static Sprite RoundButton(Icon icon) => ArtKit.MakeSprite($"menu/btn/{icon.ToString().ToLowerInvariant()}", 170, 170, (c, _) =>
@@ -239,14 +239,11 @@ public static class MenuArt
                 return QuestionMark(x, y, s);
             case Icon.Rate:
                 return ArtKit.StarPath(x, y + s * 0.04f, s * 0.72f, s * 0.34f, 5, 0, 0.15f);
-            case Icon.Back:
+            default:
+                // Back: an arrow pointing left
                 b.MoveTo(x - s * 0.66f, y); b.LineTo(x - s * 0.02f, y - s * 0.62f); b.LineTo(x - s * 0.02f, y - s * 0.24f);
                 b.LineTo(x + s * 0.62f, y - s * 0.24f); b.LineTo(x + s * 0.62f, y + s * 0.24f); b.LineTo(x - s * 0.02f, y + s * 0.24f);
                 b.LineTo(x - s * 0.02f, y + s * 0.62f); b.Close();
-                break;
-            default:
-                // Quit: a door with an arrow leaving it.
-                b.AddRoundRect(new SKRect(x - s * 0.6f, y - s * 0.66f, x + s * 0.1f, y + s * 0.66f), s * 0.08f, s * 0.08f, SKPathDirection.Clockwise);
                 break;
         }
         using var raw = b.Detach();
