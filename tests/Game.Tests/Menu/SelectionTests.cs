@@ -90,6 +90,22 @@ public class SelectionTests
     }
 
     [Fact]
+    public void A_stage_without_thumbnails_still_lists_its_levels_with_empty_felts()
+    {
+        var lines = new List<string>();
+        Action<string> sink = line => { lock (lines) lines.Add(line); };
+        Log.AddSink(sink);
+        using var rig = new MenuRig(s => s.SetInt(Setting.Stage, 9), screen: "levels");
+        rig.WaitFor("LevelScene");
+        Log.RemoveSink(sink);
+        var scene = rig.Scene<LevelScene>();
+        Assert.Equal(60, scene.levels.Count);
+        Assert.All(scene.levels, t => Assert.False(t.thumb!.enabled));
+        Assert.Null(scene.imageTitle!.sprite);
+        Assert.Contains(lines, l => l.Contains("sprite 不存在"));
+    }
+
+    [Fact]
     public void Tapping_a_level_writes_it_and_the_stage_mode_before_the_fade()
     {
         using var rig = new MenuRig(s => { s.SetInt(Setting.Stage, 2); s.SetInt(Setting.GameMode, 1); }, screen: "levels");
