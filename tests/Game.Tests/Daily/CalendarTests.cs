@@ -258,3 +258,27 @@ public class CalendarTests
         Assert.Equal(Canvas.ReferenceWidth / s, scene.pageView!.pageSpacing, 2);
     }
 }
+
+public class CalendarInTheGameTests
+{
+    [Fact]
+    public void The_menus_daily_button_opens_the_calendar_and_escape_comes_back()
+    {
+        using var rig = new Menu.MenuRig();
+        rig.WaitFor("MainScene");
+        rig.Tap(rig.Scene<MainScene>().btnDaily!.gameObject);
+        rig.WaitFor("DailyScene");
+        rig.engine.input.KeyDown(KeyCode.Escape);
+        rig.engine.StepFrames(1);
+        rig.engine.input.KeyUp(KeyCode.Escape);
+        rig.WaitFor("MainScene");
+    }
+
+    [Fact]
+    public void The_daily_screen_option_opens_the_calendar()
+    {
+        using var rig = new Menu.MenuRig(screen: "daily", tutorialsSeen: false);
+        rig.WaitFor("DailyScene");
+        Assert.Equal(1, rig.store.GetInt(Setting.HelpLevel + 1, 0));
+    }
+}

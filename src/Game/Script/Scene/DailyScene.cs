@@ -60,8 +60,10 @@ public class DailyScene : MyScene
     protected override void Start()
     {
         InitBGM();
-        if (pageView != null)
-            pageView.dragThreshold = Math.Max(pageView.dragThreshold, (int)(Screen.dpi * pageView.dragThreshold / 160f));
+        // a press must travel further before it is a drag on a dense screen
+        var engine = gameObject.engine;
+        engine.pixelDragThreshold = Math.Max(engine.pixelDragThreshold, (int)(Screen.dpi * engine.pixelDragThreshold / 160f));
+        if (pageView != null) pageView.dragThreshold = engine.pixelDragThreshold;
         var now = Clock.Now;
         if (rectCutout != null)
             rectCutout.sizeDelta = new Vector2(1080, GetSafeInsetTop() * 1080 / Setting.GetScreenWidth());
