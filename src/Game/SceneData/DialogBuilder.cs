@@ -230,5 +230,5 @@ public static class DialogBuilder
         return image;
     }
 
-    private static Color Convert(SKColor c) => Color.FromBytes(c.Red, c.Green, c.Blue, c.Alpha);
+    internal static Color Convert(SKColor c) => Color.FromBytes(c.Red, c.Green, c.Blue, c.Alpha);
 }
