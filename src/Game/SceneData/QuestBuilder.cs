@@ -1,8 +1,8 @@
 using System.Numerics;
 using Mahjong.Game.Art;
 using Mahjong.Platform;
-using SkiaSharp;
 using static Mahjong.Game.SceneKit;
+using static Mahjong.Game.DialogBuilder;
 
 namespace Mahjong.Game;
 
@@ -139,6 +139,4 @@ public static class QuestBuilder
         (Pic(ItemArt(QuestArt.Item.Hint)), Pic(ItemArt(QuestArt.Item.Bomb)), Pic(ItemArt(QuestArt.Item.Shuffle)));
 
     internal static string ItemArt(QuestArt.Item item) => QuestArt.ItemPrefix + item.ToString().ToLowerInvariant();
-
-    internal static Color Convert(SKColor c) => Color.FromBytes(c.Red, c.Green, c.Blue, c.Alpha);
 }
