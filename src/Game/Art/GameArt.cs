@@ -40,6 +40,7 @@ namespace Mahjong.Game.Art;
 /// | art/dialog/star, art/dialog/star/empty | Sprite   | canvas | result star and its empty slot                          |
 /// | art/dialog/glow                        | Sprite   | canvas | glow behind the result stars                             |
 /// | art/dialog/newbest                     | Sprite   | canvas | new-best-time mark                                      |
+/// | art/quest/…                           | Sprite   | canvas | item icons, reward card, quest rows (see QuestArt)       |
 /// | art/fx/match                           | Sprite[] | world  | match flash, 10 frames                                  |
 /// | art/fx/rocket                          | Sprite[] | world  | firework rocket pointing up, 6 looping frames           |
 /// | art/fx/burst/0 … art/fx/burst/3        | Sprite[] | world  | firework bursts (gold, pink, cyan, green), 12 frames    |
@@ -143,6 +144,7 @@ public static class GameArt
         one("art/dialog/star/empty", DialogArt.StarSlot);
         one("art/dialog/glow", DialogArt.Glow);
         one("art/dialog/newbest", DialogArt.NewBest);
+        list.AddRange(QuestArt.Entries());
 
         many("art/fx/match", EffectArt.Match);
         many("art/fx/rocket", EffectArt.Rocket);

@@ -69,6 +69,7 @@ public static class GameSceneBuilder
         BuildHud(scene, hud.transform);
         scene.settingDialog = BuildPauseDialog(hud.transform, scene);
         scene.gameOverDialog = BuildScoreDialog(hud.transform, scene);
+        scene.questNotification = QuestBuilder.BuildQuestNotification(hud.transform, scene);
 
         scene.maskPanel = FadeCover();
         return scene;

@@ -175,9 +175,6 @@ public partial class GameScene
         isAnimation = false;
     }
 
-    /// <summary>Lets the quests look at the new totals (after a win or a shuffle); nothing to check until quests exist.</summary>
-    private void CheckQuest() { }
-
     // ---- keyboard ----
 
     /// <summary>H presses the hint button and S the shuffle button, when a pointer press on them would land.</summary>
