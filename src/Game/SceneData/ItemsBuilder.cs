@@ -55,11 +55,15 @@ public static class ItemsBuilder
         var split = root.AddComponent<SplitTile>();
         (Transform, SpriteRenderer, SpriteMask) piece(ItemArt.Quarter q)
         {
-            var r = WorldSprite("piece " + q, root.transform, null, "top");
+            // The quarters fly a fixed ten units: the split stands at a quarter scale so that is two and a half
+            // tile widths, and each picture is scaled back up to the tile's size under its placement.
+            var place = new GameObject("piece " + q, root.transform).transform;
+            var r = WorldSprite("face", place, null, "top");
+            r.transform.localScale = new Vector3(1 / GameScene.SplitScale, 1 / GameScene.SplitScale, 1);
             r.maskInteraction = SpriteMaskInteraction.VisibleInsideMask;
             var mask = new GameObject("mask", r.transform).AddComponent<SpriteMask>();
             mask.sprite = Pic(ArtPaths.SplitMask(q));
-            return (r.transform, r, mask);
+            return (place, r, mask);
         }
         (split.transLT, split.tileLT, split.maskLT) = piece(ItemArt.Quarter.LeftTop);
         (split.transRT, split.tileRT, split.maskRT) = piece(ItemArt.Quarter.RightTop);

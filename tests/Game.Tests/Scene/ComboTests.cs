@@ -136,7 +136,7 @@ public class ComboTests
         Assert.False(scene.lightningTips!.gameObject.activeSelf);
         Match(rig, 20);
         Assert.True(scene.lightningTips.gameObject.activeSelf);
-        Assert.Equal(StringManager.LightningTip, scene.textLightningTips!.text);
+        Assert.Equal(StringManager.LightningTip, scene.textLightningTips!.text.Replace('\n', ' '));
         // It does not stand in the way: no tip is open for the aids, and it closes by itself.
         Assert.False(scene.isTipsShow);
         rig.engine.StepSeconds(GameScene.LightningTipTime + 0.3);

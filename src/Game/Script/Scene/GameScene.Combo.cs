@@ -17,6 +17,9 @@ public partial class GameScene
     /// <summary>Seconds the lightning rule stays explained.</summary>
     public const float LightningTipTime = 5f;
 
+    /// <summary>Characters a line of the rule's panel holds.</summary>
+    public const int LightningTipLine = 46;
+
     public readonly ComboCounter combo = new();
     public Text? textCombo;
     public Image? lightningTips;
@@ -123,7 +126,7 @@ public partial class GameScene
     {
         if (lightningTips == null || textLightningTips == null || isTipsShow) return;
         lightningTipShown = true;
-        textLightningTips.text = StringManager.LightningTip;
+        textLightningTips.text = TextLines.Wrap(StringManager.LightningTip, LightningTipLine);
         var panel = lightningTips.transform;
         panel.DOKill();
         lightningTips.gameObject.SetActive(true);

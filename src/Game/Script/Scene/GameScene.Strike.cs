@@ -17,6 +17,9 @@ public partial class GameScene
     /// <summary>Seconds the quarters of a split face fly.</summary>
     public const float SplitTime = 0.5f;
 
+    /// <summary>Scale of a split face's object; its pictures are scaled back to the tile's size.</summary>
+    public const float SplitScale = 0.25f;
+
     /// <summary>The bolt picture and the template of the four-piece face; set by the builder.</summary>
     public Sprite? boltSprite;
     public ObjectsPool? splitPool;
@@ -78,7 +81,7 @@ public partial class GameScene
         obj.transform.SetParent(transform, false);
         obj.transform.localPosition = tile.transform.localPosition;
         obj.transform.localEulerAngles = Vector3.Zero;
-        obj.transform.localScale = Vector3.One;
+        obj.transform.localScale = new Vector3(SplitScale, SplitScale, 1);
         foreach (var piece in new[] { split.transLT, split.transRT, split.transLB, split.transRB })
         {
             if (piece == null) continue;
