@@ -64,4 +64,28 @@ public class ItemsOnRealBoardTests
         Assert.True(scene.gameOverDialog.IsDialogShow());
         Assert.Equal(2, Store.GetInt(Setting.GetNormalLevelName(8, 60), 0));
     }
+
+    [Fact]
+    public void A_replay_chosen_from_the_pause_dialog_during_a_bomb_grows_the_whole_board_again()
+    {
+        using var rig = new BoardRig(8, 60, prepare: s => s.SetInt(Setting.GetBuyItemName(Setting.ItemBombId), 1));
+        rig.WaitReady();
+        var scene = rig.scene;
+        int tiles = scene.gameTilesList.Count;
+        Key(rig, KeyCode.B);
+        rig.engine.StepFrames(10);
+        Key(rig, KeyCode.Escape);
+        rig.engine.StepSeconds(0.5);
+        Assert.True(scene.isBombing);
+        scene.OnBtnReplay();
+        rig.engine.StepSeconds(0.5);
+        Assert.False(scene.isBombing);
+        // the old board shrinks away, then the level is dealt and grows in again
+        rig.engine.StepSeconds(3);
+        rig.WaitReady();
+        Assert.Equal(tiles, scene.gameTilesList.Count);
+        Assert.All(scene.gameTilesList, t => Assert.True(t.gameObject.activeSelf && t.hoopTrigger.enabled && t.dice.color.r > 0.5f));
+        Assert.Equal("0", scene.bombNumText!.text);
+        Assert.Equal(0, scene.combo.count);
+    }
 }
