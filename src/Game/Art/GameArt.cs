@@ -165,6 +165,7 @@ public static class GameArt
         one("art/fx/bolt", ItemArt.Bolt);
         foreach (var q in Enum.GetValues<ItemArt.Quarter>())
             one("art/fx/split/" + q.ToString().ToLowerInvariant(), () => ItemArt.QuarterMask(q));
+        list.AddRange(MenuArt.Entries());
         return list;
     }
 }
