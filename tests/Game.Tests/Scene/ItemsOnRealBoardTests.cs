@@ -88,4 +88,19 @@ public class ItemsOnRealBoardTests
         Assert.Equal("0", scene.bombNumText!.text);
         Assert.Equal(0, scene.combo.count);
     }
+
+    [Fact]
+    public void A_bomb_that_takes_the_last_pairs_wins_the_level()
+    {
+        var open = new[] { (0, 0, 0), (4, 0, 0), (8, 0, 0), (12, 0, 0), (0, 2, 0), (4, 2, 0), (8, 2, 0), (12, 2, 0) };
+        using var rig = new BoardRig(3, 4, open, prepare: s => s.SetInt(Setting.GetBuyItemName(Setting.ItemBombId), 1));
+        rig.WaitReady();
+        var scene = rig.scene;
+        Key(rig, KeyCode.B);
+        Assert.Empty(scene.gameTilesList);
+        // four strikes 0.25 s apart, the last tile gone 0.45 s later, then the win's 2.5 s
+        rig.engine.StepSeconds(0.75 + 0.45 + 2.5 + 0.1);
+        Assert.True(scene.gameOverDialog.IsDialogShow());
+        Assert.Equal(2, Store.GetInt(Setting.GetNormalLevelName(3, 4), 0));
+    }
 }
