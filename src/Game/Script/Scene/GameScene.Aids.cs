@@ -177,11 +177,12 @@ public partial class GameScene
 
     // ---- keyboard ----
 
-    /// <summary>H presses the hint button and S the shuffle button, when a pointer press on them would land.</summary>
+    /// <summary>H presses the hint button, S the shuffle button and B the bomb, when a pointer press on them would land.</summary>
     private void KeyboardAids()
     {
         if (Input.GetKeyDown(KeyCode.H)) PressByKey(hintBtn);
         if (Input.GetKeyDown(KeyCode.S)) PressByKey(shuffleBtn);
+        if (Input.GetKeyDown(KeyCode.B)) PressByKey(bombBtn);
     }
 
     private void PressByKey(Button? button)
