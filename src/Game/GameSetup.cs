@@ -29,7 +29,7 @@ public sealed record ScriptedPress(long frame, KeyCode key, float x, float y)
 {
     public bool isTap => key == KeyCode.None;
 
-    /// <summary>Reads "escape@300", "h@120", "s@400" or "270,480@200".</summary>
+    /// <summary>Reads "escape@300", "h@120", "s@400", "u@500", "tab@90", "left@95", "enter@99" or "270,480@200".</summary>
     public static bool TryParse(string text, out ScriptedPress press)
     {
         press = null!;
@@ -37,7 +37,12 @@ public sealed record ScriptedPress(long frame, KeyCode key, float x, float y)
         if (at <= 0 || !long.TryParse(text[(at + 1)..], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out long frame) || frame < 1)
             return false;
         var what = text[..at].Trim().ToLowerInvariant();
-        var key = what switch { "escape" or "esc" => KeyCode.Escape, "h" => KeyCode.H, "s" => KeyCode.S, _ => KeyCode.None };
+        var key = what switch
+        {
+            "escape" or "esc" => KeyCode.Escape, "h" => KeyCode.H, "s" => KeyCode.S, "u" => KeyCode.U, "tab" => KeyCode.Tab,
+            "left" => KeyCode.LeftArrow, "right" => KeyCode.RightArrow, "up" => KeyCode.UpArrow, "down" => KeyCode.DownArrow,
+            "enter" or "return" => KeyCode.Return, "space" => KeyCode.Space, _ => KeyCode.None,
+        };
         if (key != KeyCode.None) { press = new ScriptedPress(frame, key, 0, 0); return true; }
         var xy = what.Split(',');
         if (xy.Length == 2 && float.TryParse(xy[0], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float x)

@@ -221,8 +221,18 @@ internal sealed class HostGame : Game
         Key(input, keys, Keys.S, KeyCode.S);
         Key(input, keys, Keys.Space, KeyCode.Space);
         Key(input, keys, Keys.Enter, KeyCode.Return);
+        foreach (var (k, code) in PlayKeys) Key(input, keys, k, code);
         lastKeys = keys;
     }
+
+    // Playing by keys: undo / redo, the focus ring and the modifiers they are used with.
+    private static readonly (Keys, KeyCode)[] PlayKeys =
+    {
+        (Keys.Z, KeyCode.Z), (Keys.U, KeyCode.U), (Keys.Y, KeyCode.Y), (Keys.Tab, KeyCode.Tab),
+        (Keys.Left, KeyCode.LeftArrow), (Keys.Right, KeyCode.RightArrow), (Keys.Up, KeyCode.UpArrow), (Keys.Down, KeyCode.DownArrow),
+        (Keys.LeftShift, KeyCode.LeftShift), (Keys.RightShift, KeyCode.RightShift),
+        (Keys.LeftControl, KeyCode.LeftControl), (Keys.RightControl, KeyCode.RightControl),
+    };
 
     /// <summary>Replays the presses SDL reported since the last frame. A press and its release that both came
     /// in since then make a tap within this one frame; a release after that waits for the next frame.</summary>

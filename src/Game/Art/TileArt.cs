@@ -768,6 +768,20 @@ public static class TileArt
             c.DrawRoundRect(ArtKit.Inset(face, 0.01f), R - 0.01f, R - 0.01f, inner);
     });
 
+    /// <summary>
+    /// The keyboard's focus ring: a dark band with a bright line inside, drawn just outside the face, so it reads
+    /// on every look of a tile (plain, selected, blocked, hinted).
+    /// </summary>
+    public static Sprite FocusMarker() => Marker("tile/focus", (c, face) =>
+    {
+        var ring = ArtKit.Inset(face, -0.05f);
+        using var path = ArtKit.RoundRectPath(ring, R + 0.05f);
+        using (var dark = ArtKit.Stroke(new SKColor(0x10, 0x1C, 0x3A, 0xF0), 0.075f))
+            c.DrawPath(path, dark);
+        using (var line = ArtKit.Stroke(new SKColor(0x4F, 0xD8, 0xFF), 0.032f))
+            c.DrawPath(path, line);
+    });
+
     /// <summary>A hint marker: a warm golden glow around and over the face; the board pulses its alpha.</summary>
     public static Sprite HintMarker(int which) => Marker($"tile/hint{which}", (c, face) =>
     {

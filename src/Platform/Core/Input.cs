@@ -2,7 +2,12 @@ using System.Numerics;
 
 namespace Mahjong.Platform;
 
-public enum KeyCode { None, Escape, H, S, Space, Return, Back }
+public enum KeyCode
+{
+    None, Escape, H, S, Space, Return, Back,
+    // Playing by keys: undo / redo, the focus ring, and the modifiers they are used with.
+    Z, U, Y, Tab, LeftArrow, RightArrow, UpArrow, DownArrow, LeftShift, RightShift, LeftControl, RightControl,
+}
 
 /// <summary>
 /// Pointer and key state for one frame. The host (or a test) reports events before the frame runs;

@@ -18,6 +18,7 @@ public partial class GameScene
         if (selectedTile != null && PairRules.CanPair(selectedTile.model, tile.model))
         {
             var selected = selectedTile;
+            BeforePairLeaves(selected, tile);
             gameTilesList.Remove(selected);
             gameTilesList.Remove(tile);
             DisableTiles(gameTilesList);
@@ -48,6 +49,7 @@ public partial class GameScene
             GameFinish(0.75f);
             isAutoFit = false;
         }
+        AfterBoardChanged();
     }
 
     private void BlockedPress(Tile tile)
@@ -183,6 +185,7 @@ public partial class GameScene
         var (ma, mb) = PairRules.FirstPair(Models(GetEnableList(gameTilesList)));
         if (ma == null || mb == null) return;
         Tile a = View(ma), b = View(mb);
+        BeforePairLeaves(a, b);
         gameTilesList.Remove(a);
         gameTilesList.Remove(b);
         DisableTiles(gameTilesList);

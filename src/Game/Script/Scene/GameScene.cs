@@ -109,7 +109,7 @@ public partial class GameScene : MyScene
     {
         float k = 1080f / Screen.width;
         float uih = k * Screen.height;
-        foreach (var b in new[] { pauseBtn, hintBtn, shuffleBtn })
+        foreach (var b in new[] { pauseBtn, hintBtn, shuffleBtn, undoBtn! })
         {
             var p = b.transform.localPosition;
             b.transform.localPosition = new Vector3(p.X, k * GetSafeInsetBottom() - uih / 2 + HudLayout.ButtonRowHeight, p.Z);
@@ -125,6 +125,7 @@ public partial class GameScene : MyScene
     public void LoadStartLevel()
     {
         var (stage, level) = TutorialBoard(session) ?? session.board;
+        resumeOnLoad = true;
         LoadLevel(stage, level);
     }
 
@@ -154,8 +155,9 @@ public partial class GameScene : MyScene
         if (text != null)
         {
             var dices = ReadLevel(name, text);
+            var saved = TakeSavedBoard(stage, level, dices);
             transform.localScale = Vector3.One;
-            foreach (var place in dices)
+            foreach (var place in saved != null ? PlacesOf(saved) : dices)
             {
                 var obj = tilesPool.GetInstance();
                 obj.SetActive(true);
@@ -171,7 +173,8 @@ public partial class GameScene : MyScene
                 tile.SetOrder(TileOrder(tile.x, tile.y, tile.floor));
                 tile.OnClick = OnTileClick;
             }
-            if (dices.Count > 0)
+            if (saved != null) ApplySavedBoard(saved);
+            else if (dices.Count > 0)
             {
                 var faces = MakeFaceList(dices.Count);
                 foreach (var t in gameTilesList) t.transform.localScale = new Vector3(0, 0, 1);
@@ -183,6 +186,7 @@ public partial class GameScene : MyScene
         }
         isAutoFit = Setting.ReadInt(Setting.IsAutoFit) != 0;
         PrewarmBoard();
+        AfterLevelLoaded();
     }
 
     public void OnDestroyTile(Tile tile) => tilesPool.ReturnInstance(tile.gameObject);
@@ -223,6 +227,7 @@ public partial class GameScene : MyScene
             pauseBtn.gameObject.SetActive(true);
             hintBtn.gameObject.SetActive(true);
             shuffleBtn.gameObject.SetActive(true);
+            undoBtn?.gameObject.SetActive(true);
         }
         StartAutoPlayOnce();
     }
@@ -245,6 +250,7 @@ public partial class GameScene : MyScene
         }
         if (isTimeBegin) TimerStep();
         KeyboardAids();
+        ExtrasStep();
         if (Input.GetMouseButtonDown(0)) HandPressToTile();
     }
 
