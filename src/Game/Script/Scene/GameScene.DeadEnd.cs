@@ -98,12 +98,13 @@ public partial class GameScene
         if (shufflePulsing && !isTipsShow) StopShufflePulse();
         if (!isTipsShow) isDeadEndShown = false;
         var check = deadEndCheck;
-        if (check == null || !check.IsCompleted) return;
+        // An answer that comes during the grow-in waits until the board takes presses.
+        if (check == null || !check.IsCompleted || isAnimation) return;
         deadEndCheck = null;
         if (deadEndVersion != boardVersion || !check.IsCompletedSuccessfully) return;
         if (check.Result != SolveAnswer.Stuck) return;
         // Only a board with pairs still to take is warned; with none, the no-moves check has its say.
-        if (isTipsShow || isAnimation || isShowFirstTutorial || isShowSecondTutorial || gameTilesList.Count == 0 || FreePairCount() == 0) return;
+        if (isTipsShow || isShowFirstTutorial || isShowSecondTutorial || gameTilesList.Count == 0 || FreePairCount() == 0) return;
         textTips.text = StringManager.DeadEnd;
         isTipsShow = true;
         isDeadEndShown = true;
