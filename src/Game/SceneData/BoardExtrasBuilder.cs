@@ -20,7 +20,7 @@ public static class BoardExtrasBuilder
         var band = canvas.Find("TopBand");
         if (band != null)
         {
-            scene.textCounts = Label("textCounts", band, "", 26, new Vector2(430, 40), new Vector2(0, -42), new Color(1, 1, 1, 0.85f), font: "ui");
+            scene.textCounts = Label("textCounts", band, "", 28, new Vector2(430, 40), new Vector2(0, -42), new Color(1, 1, 1, 0.9f), font: "ui");
             scene.textCounts.raycastTarget = false;
         }
 

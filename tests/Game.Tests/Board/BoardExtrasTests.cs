@@ -305,6 +305,11 @@ public class BoardExtrasTests
         // Another deal would come from another seed: only the saved board can bring these faces back.
         using (var rig = new BoardRig(seed: 99, prepare: s => s.SetString(Setting.SavedBoard, left)))
         {
+            // The grow-in is no play: the clock shows the time played and waits.
+            for (int i = 0; i < 600 && !rig.scene.isAnimation; i++) rig.engine.StepFrames(1);
+            Assert.True(rig.scene.resumedBoard);
+            Assert.False(rig.scene.isTimeBegin);
+            Assert.Equal(GameScene.TimeText(TimeSpan.FromMilliseconds(PlayedMs(left))), rig.scene.textTime.text);
             rig.WaitReady();
             Assert.True(rig.scene.resumedBoard);
             Assert.Equal(tiles, rig.scene.gameTilesList.Select(t => (t.x, t.y, t.floor, t.sparrow)).ToArray());
@@ -345,4 +350,7 @@ public class BoardExtrasTests
         }
         finally { Log.RemoveSink(Sink); }
     }
+
+    private static long PlayedMs(string savedText) =>
+        System.Text.Json.JsonDocument.Parse(savedText).RootElement.GetProperty("ms").GetInt64();
 }

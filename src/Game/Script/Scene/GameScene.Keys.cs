@@ -189,7 +189,8 @@ public partial class GameScene
             focusRing.transform.localEulerAngles = Vector3.Zero;
             focusRing.transform.localScale = Vector3.One;
         }
-        focusRing.sortingOrder = t.order + 2;
+        // Above every board tile (a focused tile is free, so nothing lies on it), below a pair in flight.
+        focusRing.sortingOrder = LiftedOrders.first - 1;
         if (!focusRing.gameObject.activeSelf) focusRing.gameObject.SetActive(true);
     }
 }

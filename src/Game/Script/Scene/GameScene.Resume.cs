@@ -18,6 +18,9 @@ public partial class GameScene
     private bool resumeOnLoad;
     private DateTime lastBoardSave;
 
+    // The time a rebuilt board had been played, until it takes presses again: the grow-in is not play.
+    private long? pausedClockMs;
+
     /// <summary>Whether this load rebuilt a saved board.</summary>
     public bool resumedBoard { get; private set; }
 
@@ -27,6 +30,7 @@ public partial class GameScene
         bool allowed = resumeOnLoad;
         resumeOnLoad = false;
         resumedBoard = false;
+        pausedClockMs = null;
         if (!allowed || session.isDaily || layout.Count == 0 || TutorialDue(session) != 0) return null;
         var text = Store.GetString(Setting.SavedBoard, "");
         if (SavedBoard.TryRead(text, stage, level, layout, out var board, out var error)) return board;
@@ -53,10 +57,11 @@ public partial class GameScene
         DisableTiles(gameTilesList);
         haveUseItem = board.usedAid;
         haveExpire = board.expired;
+        pausedClockMs = null;
         if (board.clockStarted)
         {
-            isTimeBegin = true;
-            startTime = Clock.Now - TimeSpan.FromMilliseconds(board.playedMs);
+            pausedClockMs = board.playedMs;
+            textTime.text = TimeText(TimeSpan.FromMilliseconds(board.playedMs));
         }
         UpdateStar();
         resumedBoard = true;
@@ -79,11 +84,20 @@ public partial class GameScene
         var board = new SavedBoard
         {
             stage = curStage, level = curLevel, tiles = SavedBoard.TilesOf(Models(gameTilesList)),
-            clockStarted = isTimeBegin, usedAid = haveUseItem, expired = haveExpire,
-            playedMs = isTimeBegin ? Math.Max(0, (long)(Clock.Now - startTime).TotalMilliseconds) : 0,
+            clockStarted = isTimeBegin || pausedClockMs != null, usedAid = haveUseItem, expired = haveExpire,
+            playedMs = pausedClockMs ?? (isTimeBegin ? Math.Max(0, (long)(Clock.Now - startTime).TotalMilliseconds) : 0),
         };
         Store.SetString(Setting.SavedBoard, board.ToText());
         lastBoardSave = Clock.Now;
+    }
+
+    /// <summary>The board has grown in: a rebuilt board's clock goes on from the time it had.</summary>
+    private void ResumeClock()
+    {
+        if (pausedClockMs is not long ms) return;
+        pausedClockMs = null;
+        isTimeBegin = true;
+        startTime = Clock.Now - TimeSpan.FromMilliseconds(ms);
     }
 
     /// <summary>Every frame: the clock goes into the saved board every few seconds, so a kill loses little of it.</summary>

@@ -222,6 +222,7 @@ public partial class GameScene : MyScene
     public void GrowFinish()
     {
         isAnimation = false;
+        ResumeClock();
         if (!StartTutorial(session))
         {
             pauseBtn.gameObject.SetActive(true);
