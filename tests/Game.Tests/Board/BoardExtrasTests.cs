@@ -327,6 +327,23 @@ public class BoardExtrasTests
     }
 
     [Fact]
+    public void A_board_left_by_its_back_button_comes_back_when_the_level_is_opened_again()
+    {
+        using var rig = new BoardRig();
+        rig.WaitReady();
+        TakePair(rig);
+        var tiles = rig.scene.gameTilesList.Select(t => (t.x, t.y, t.floor, t.sparrow)).ToList();
+        var before = rig.scene;
+        rig.scene.OnButtonBack();
+        // Until level selection exists, the way out opens the saved level's board again.
+        for (int i = 0; i < 600 && GameScene.current == before; i++) rig.engine.StepFrames(1);
+        rig.scene = GameScene.current!;
+        rig.WaitReady();
+        Assert.True(rig.scene.resumedBoard);
+        Assert.Equal(tiles, rig.scene.gameTilesList.Select(t => (t.x, t.y, t.floor, t.sparrow)).ToList());
+    }
+
+    [Fact]
     public void A_broken_saved_board_is_dropped_with_one_log_line_and_the_level_is_dealt_afresh()
     {
         var lines = new List<string>();

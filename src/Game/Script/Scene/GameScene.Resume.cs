@@ -106,6 +106,14 @@ public partial class GameScene
         if (isTimeBegin && (Clock.Now - lastBoardSave).TotalSeconds >= ClockSaveSeconds) SaveBoard();
     }
 
+    // Leaving the board for another screen: the clock as it stands goes in with this frame's commit.
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        deadEndCancel?.Cancel();
+        if (isTimeBegin) SaveBoard();
+    }
+
     protected override void OnApplicationPause(bool paused)
     {
         base.OnApplicationPause(paused);
