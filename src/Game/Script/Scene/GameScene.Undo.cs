@@ -43,7 +43,8 @@ public partial class GameScene
             UpdateStar();
         }
         var pair = history.Undo();
-        PlaySound("select");
+        // The sound of a pair taking off, as when it left.
+        PlaySound("shuffle");
         ClearPlayMarks();
         var a = PlaceBack(pair.first);
         var b = PlaceBack(pair.second);
