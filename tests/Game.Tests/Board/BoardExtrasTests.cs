@@ -335,12 +335,50 @@ public class BoardExtrasTests
         var tiles = rig.scene.gameTilesList.Select(t => (t.x, t.y, t.floor, t.sparrow)).ToList();
         var before = rig.scene;
         rig.scene.OnButtonBack();
-        // Until level selection exists, the way out opens the saved level's board again.
-        for (int i = 0; i < 600 && GameScene.current == before; i++) rig.engine.StepFrames(1);
+        LevelScene? levels = null;
+        for (int i = 0; i < 600 && levels == null; i++)
+        {
+            rig.engine.StepFrames(1);
+            levels = rig.engine.rootObjects.Select(r => r.GetComponent<LevelScene>()).FirstOrDefault(c => c != null);
+        }
+        Assert.NotNull(levels);
+        rig.engine.StepSeconds(0.5);
+        levels!.OnButtonClick(7);  // the level selection's press on level 7 of the stage
+        for (int i = 0; i < 600 && (GameScene.current == before || GameScene.current == null); i++) rig.engine.StepFrames(1);
         rig.scene = GameScene.current!;
         rig.WaitReady();
         Assert.True(rig.scene.resumedBoard);
         Assert.Equal(tiles, rig.scene.gameTilesList.Select(t => (t.x, t.y, t.floor, t.sparrow)).ToList());
+    }
+
+    [Fact]
+    public void Play_on_the_main_menu_rebuilds_the_unfinished_level_exactly()
+    {
+        string left;
+        List<(int, int, int, int)> tiles;
+        using (var rig = new BoardRig())
+        {
+            rig.WaitReady();
+            TakePair(rig);
+            TakePair(rig);
+            rig.engine.StepFrames(1);
+            left = rig.store.GetString(Setting.SavedBoard, "");
+            tiles = rig.scene.gameTilesList.Select(t => (t.x, t.y, t.floor, t.sparrow)).ToList();
+            Assert.Equal((2, 7), (rig.store.GetInt(Setting.LastStage, 0), rig.store.GetInt(Setting.LastLevel, 0)));
+        }
+        using var menu = new Menu.MenuRig(s =>
+        {
+            s.SetString(Setting.SavedBoard, left);
+            s.SetInt(Setting.LastStage, 2);
+            s.SetInt(Setting.LastLevel, 7);
+        });
+        menu.WaitFor("MainScene");
+        menu.Scene<MainScene>().OnButtonStart();
+        menu.WaitFor("GameScene");
+        var board = GameScene.current!;
+        for (int i = 0; i < 600 && (board.isAnimation || board.IsInvoking(nameof(GameScene.GrowFinish))); i++) menu.engine.StepFrames(1);
+        Assert.True(board.resumedBoard);
+        Assert.Equal(tiles, board.gameTilesList.Select(t => (t.x, t.y, t.floor, t.sparrow)).ToList());
     }
 
     [Fact]
