@@ -9,7 +9,7 @@ namespace Mahjong.Bench;
 /// The dead-end solver on the shipped 144-tile boards: every such layout dealt, then played on by random pairs
 /// to several depths; each position solved once with the default budget. Prints how many answered (a proof either
 /// way) within 200 ms, the time percentiles and the answers.
-/// dotnet run -c Release --project bench/Bench -- solver [tiles=144, 0 for every layout of 100 or more] [seed=1]
+/// dotnet run -c Release --project bench/Bench -- solver [tiles=144, 0 for every layout of 100 or more] [seed=1] [deals per layout=1]
 /// </summary>
 public static class SolverBench
 {
@@ -17,6 +17,7 @@ public static class SolverBench
     {
         int size = args.Length > 0 ? int.Parse(args[0]) : 144;
         int seed = args.Length > 1 ? int.Parse(args[1]) : 1;
+        int deals = args.Length > 2 ? int.Parse(args[2]) : 1;
         GameRandom.Seed(seed);
         var key = DeploymentSettings.Current.LevelKeyBytes();
         var layouts = new List<(string name, List<(int x, int y, int floor)> places)>();
@@ -36,6 +37,7 @@ public static class SolverBench
         int clearable = 0, stuck = 0, unknown = 0, within = 0, random = 0;
         var rng = new Random(seed);
         foreach (var (name, places) in layouts)
+        for (int deal = 0; deal < deals; deal++)
         {
             foreach (int depth in new[] { 0, 8, 16, 24, 32, 40, 48, 56, 64 })
             {
