@@ -41,9 +41,10 @@ public sealed record ScriptedPress(long frame, KeyCode key, float x, float y)
         var what = text[..at].Trim().ToLowerInvariant();
         var key = what switch
         {
-            "escape" or "esc" => KeyCode.Escape, "h" => KeyCode.H, "s" => KeyCode.S, "u" => KeyCode.U, "tab" => KeyCode.Tab,
-            "left" => KeyCode.LeftArrow, "right" => KeyCode.RightArrow, "up" => KeyCode.UpArrow, "down" => KeyCode.DownArrow,
-            "pageup" => KeyCode.PageUp, "pagedown" => KeyCode.PageDown, "enter" or "return" => KeyCode.Return, "space" => KeyCode.Space,
+            "escape" or "esc" => KeyCode.Escape, "h" => KeyCode.H, "s" => KeyCode.S, "b" => KeyCode.B, "u" => KeyCode.U,
+            "tab" => KeyCode.Tab, "left" => KeyCode.LeftArrow, "right" => KeyCode.RightArrow, "up" => KeyCode.UpArrow,
+            "down" => KeyCode.DownArrow, "pageup" => KeyCode.PageUp, "pagedown" => KeyCode.PageDown,
+            "enter" or "return" => KeyCode.Return, "space" => KeyCode.Space,
             _ => KeyCode.None,
         };
         if (key != KeyCode.None) { press = new ScriptedPress(frame, key, 0, 0); return true; }

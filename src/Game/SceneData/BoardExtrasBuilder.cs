@@ -7,8 +7,8 @@ namespace Mahjong.Game;
 /// <summary>The board's undo button, the counts line of the heads-up band and the keyboard's focus ring.</summary>
 public static class BoardExtrasBuilder
 {
-    /// <summary>Where the undo button stands in the bottom row, left of the hint.</summary>
-    public const float UndoButtonX = 60f;
+    /// <summary>Where the undo button stands in the bottom row: right of the pause button, one step on.</summary>
+    public const float UndoButtonX = -230f;
 
     public static void Build(GameScene scene, Transform canvas)
     {

@@ -4,7 +4,7 @@ namespace Mahjong.Platform;
 
 public enum KeyCode
 {
-    None, Escape, H, S, Space, Return, Back, UpArrow, DownArrow, PageUp, PageDown, Home, End,
+    None, Escape, H, S, Space, Return, Back, UpArrow, DownArrow, PageUp, PageDown, Home, End, B,
     // Playing by keys: undo / redo, the focus ring, and the modifiers they are used with.
     Z, U, Y, Tab, LeftArrow, RightArrow, LeftShift, RightShift, LeftControl, RightControl,
 }

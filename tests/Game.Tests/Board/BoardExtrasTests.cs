@@ -108,6 +108,25 @@ public class BoardExtrasTests
         Assert.False(rig.scene.history.CanUndo);
     }
 
+    [Fact]
+    public void Pairs_the_bomb_takes_are_undone_one_by_one_like_pressed_pairs()
+    {
+        using var rig = new BoardRig(prepare: s => s.SetInt(Setting.GetBuyItemName(Setting.ItemBombId), 1));
+        rig.WaitReady();
+        var before = Picture(rig.scene);
+        rig.scene.OnBomb();
+        rig.engine.StepSeconds(4);
+        int taken = rig.scene.history.Count;
+        Assert.True(taken >= 1);
+        for (int i = 0; i < taken; i++)
+        {
+            rig.scene.OnUndo();
+            rig.engine.StepSeconds(0.5);
+        }
+        Assert.Equal(before, Picture(rig.scene));
+        Assert.Equal(0, rig.store.GetInt(Setting.GetBuyItemName(Setting.ItemBombId), -1));  // the bomb stays spent
+    }
+
     public enum Refusal { None, Dialog, Shuffle, PairLeaving, Tutorial }
 
     [Theory]

@@ -109,8 +109,9 @@ public partial class GameScene : MyScene
     {
         float k = 1080f / Screen.width;
         float uih = k * Screen.height;
-        foreach (var b in new[] { pauseBtn, hintBtn, shuffleBtn, undoBtn! })
+        foreach (var b in new[] { pauseBtn, hintBtn, shuffleBtn, bombBtn, undoBtn })
         {
+            if (b == null) continue;
             var p = b.transform.localPosition;
             b.transform.localPosition = new Vector3(p.X, k * GetSafeInsetBottom() - uih / 2 + HudLayout.ButtonRowHeight, p.Z);
         }
@@ -120,6 +121,7 @@ public partial class GameScene : MyScene
         // The win's backdrop covers exactly the camera's view.
         fireMask.transform.localPosition = Vector3.Zero;
         fireMask.size = new Vector2(GetGameWidth(), GetGameHeight());
+        PlaceItems(k, uih);
     }
 
     public void LoadStartLevel()
@@ -147,6 +149,7 @@ public partial class GameScene : MyScene
         ResetClockText();
         score.Reset();
         UpdateStar();
+        ResetItems();
         if (text == null) Log.Error($"level file {LevelFile.ResourceFolder}{name} is missing: the board stays empty");
         foreach (var t in gameTilesList.ToArray()) OnDestroyTile(t);
         gameTilesList.Clear();
@@ -229,6 +232,7 @@ public partial class GameScene : MyScene
             hintBtn.gameObject.SetActive(true);
             shuffleBtn.gameObject.SetActive(true);
             undoBtn?.gameObject.SetActive(true);
+            bombBtn?.gameObject.SetActive(true);
         }
         StartAutoPlayOnce();
     }
@@ -252,6 +256,7 @@ public partial class GameScene : MyScene
             else settingDialog.Show();
         }
         if (isTimeBegin) TimerStep();
+        ComboStep();
         KeyboardAids();
         ExtrasStep();
         if (Input.GetMouseButtonDown(0)) HandPressToTile();
@@ -293,6 +298,7 @@ public partial class GameScene : MyScene
     {
         // A replay chosen from the pause dialog mid-shuffle: the shuffle's remaining steps must not reach the next board.
         CancelShuffle();
+        CancelBomb();
         int m = HighestFloor();
         foreach (var t in gameTilesList) t.GrowDown(floatTime * 0.5f, m);
         SelectTile(null);
