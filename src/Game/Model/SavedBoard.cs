@@ -40,12 +40,21 @@ public sealed class SavedBoard
             if (sb.Length > 0) sb.Append(';');
             sb.Append(CultureInfo.InvariantCulture, $"{t.x},{t.y},{t.floor},{t.sparrow}");
         }
-        var record = new Dictionary<string, object>
+        using var buffer = new MemoryStream(sb.Length + 128);
+        using (var w = new Utf8JsonWriter(buffer))
         {
-            ["v"] = FormatVersion, ["stage"] = stage, ["level"] = level, ["ms"] = playedMs,
-            ["clock"] = clockStarted, ["aid"] = usedAid, ["expired"] = expired, ["tiles"] = sb.ToString(),
-        };
-        return JsonSerializer.Serialize(record);
+            w.WriteStartObject();
+            w.WriteNumber("v", FormatVersion);
+            w.WriteNumber("stage", stage);
+            w.WriteNumber("level", level);
+            w.WriteNumber("ms", playedMs);
+            w.WriteBoolean("clock", clockStarted);
+            w.WriteBoolean("aid", usedAid);
+            w.WriteBoolean("expired", expired);
+            w.WriteString("tiles", sb.ToString());
+            w.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
     }
 
     /// <summary>
