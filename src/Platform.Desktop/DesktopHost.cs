@@ -99,6 +99,8 @@ internal sealed class HostGame : Game
         SdlEvents.Start();
         int w = GraphicsDevice.PresentationParameters.BackBufferWidth, h = GraphicsDevice.PresentationParameters.BackBufferHeight;
         layout = ScreenLayout.ForWindow(w, h);
+        // a date given on the command line moves the whole clock by whole days, so time still runs on
+        var dayShift = options.today is DateOnly today ? today.ToDateTime(TimeOnly.MinValue) - DateTime.Today : TimeSpan.Zero;
         engine = new Engine(new EngineOptions
         {
             resourceDirectory = options.resourceDirectory,
@@ -109,8 +111,8 @@ internal sealed class HostGame : Game
             dpi = 96f,
             // Frames drawn back to back for a screenshot run faster than real time: there the clock follows the
             // game's own time, so the play timer and the records read as they would have in play.
-            wallClock = options.screenshotFile == null ? static () => DateTime.Now : null,
-            startTime = DateTime.Now,
+            wallClock = options.screenshotFile == null ? () => DateTime.Now + dayShift : null,
+            startTime = DateTime.Now + dayShift,
         });
         engine.sceneLoading = _ => TakeWindowSize();
         engine.wakeHost = SdlEvents.Wake;
@@ -330,6 +332,8 @@ internal sealed class HostGame : Game
         settledSinceScene = false;
     }
 
+    private int lastWheel;
+
     /// <summary>Reports this frame's presses and keys to the engine; true when there was any.</summary>
     private bool ReadInput(Engine e)
     {
@@ -347,17 +351,37 @@ internal sealed class HostGame : Game
             else input.SetPointerPosition(x, y);
             wasPressed = pressed;
         }
+        // the wheel's total grows by 120 a notch (MonoGame sums SDL's wheel events, so none is lost)
+        if (mouse.ScrollWheelValue != lastWheel) { input.Scroll((mouse.ScrollWheelValue - lastWheel) / 120f); any = true; }
+        lastWheel = mouse.ScrollWheelValue;
 
         if (SdlEvents.available) return SdlEvents.ReplayKeys(input) | any;
         var keys = Keyboard.GetState();
         any |= Key(input, keys, Keys.Escape, KeyCode.Escape);
         any |= Key(input, keys, Keys.H, KeyCode.H);
         any |= Key(input, keys, Keys.S, KeyCode.S);
+        any |= Key(input, keys, Keys.B, KeyCode.B);
         any |= Key(input, keys, Keys.Space, KeyCode.Space);
         any |= Key(input, keys, Keys.Enter, KeyCode.Return);
+        any |= Key(input, keys, Keys.Up, KeyCode.UpArrow);
+        any |= Key(input, keys, Keys.Down, KeyCode.DownArrow);
+        any |= Key(input, keys, Keys.PageUp, KeyCode.PageUp);
+        any |= Key(input, keys, Keys.PageDown, KeyCode.PageDown);
+        any |= Key(input, keys, Keys.Home, KeyCode.Home);
+        any |= Key(input, keys, Keys.End, KeyCode.End);
+        foreach (var (k, code) in PlayKeys) any |= Key(input, keys, k, code);
         lastKeys = keys;
         return any;
     }
+
+    // Playing by keys: undo / redo, the focus ring (with the up and down arrows above) and the modifiers they are used with.
+    private static readonly (Keys, KeyCode)[] PlayKeys =
+    {
+        (Keys.Z, KeyCode.Z), (Keys.U, KeyCode.U), (Keys.Y, KeyCode.Y), (Keys.Tab, KeyCode.Tab),
+        (Keys.Left, KeyCode.LeftArrow), (Keys.Right, KeyCode.RightArrow),
+        (Keys.LeftShift, KeyCode.LeftShift), (Keys.RightShift, KeyCode.RightShift),
+        (Keys.LeftControl, KeyCode.LeftControl), (Keys.RightControl, KeyCode.RightControl),
+    };
 
     /// <summary>Replays the presses SDL reported since the last frame. A press and its release that both came
     /// in since then make a tap within this one frame; a release after that waits for the next frame.</summary>

@@ -129,7 +129,8 @@ internal static unsafe class SdlEvents
         return 1;
     }
 
-    /// <summary>The game's key for an SDL key symbol (None for keys the game does not use).</summary>
+    /// <summary>The game's key for an SDL key symbol (None for keys the game does not use). Keep it in step with
+    /// the polling fallback's keys in the host.</summary>
     internal static KeyCode KeyOf(int sym) => sym switch
     {
         27 => KeyCode.Escape,
@@ -138,6 +139,23 @@ internal static unsafe class SdlEvents
         ' ' => KeyCode.Space,
         13 or 0x40000058 => KeyCode.Return, // Return, keypad Enter
         0x4000010E => KeyCode.Back,          // the "back" key of some keyboards
+        'b' => KeyCode.B,
+        'z' => KeyCode.Z,
+        'u' => KeyCode.U,
+        'y' => KeyCode.Y,
+        9 => KeyCode.Tab,
+        0x40000052 => KeyCode.UpArrow,
+        0x40000051 => KeyCode.DownArrow,
+        0x40000050 => KeyCode.LeftArrow,
+        0x4000004F => KeyCode.RightArrow,
+        0x4000004B => KeyCode.PageUp,
+        0x4000004E => KeyCode.PageDown,
+        0x4000004A => KeyCode.Home,
+        0x4000004D => KeyCode.End,
+        0x400000E1 => KeyCode.LeftShift,
+        0x400000E5 => KeyCode.RightShift,
+        0x400000E0 => KeyCode.LeftControl,
+        0x400000E4 => KeyCode.RightControl,
         _ => KeyCode.None,
     };
 }

@@ -10,6 +10,8 @@ public sealed class CommandLineTests
     [InlineData("between 1 and 16384", "--window", "0x960")]
     [InlineData("is not a size", "--window", "wide")]
     [InlineData("is not a date", "--daily", "2026-02-30")]
+    [InlineData("is not a date", "--today", "2026-02-29")]
+    [InlineData("is not a date", "--today", "15.03.2026")]
     [InlineData("cannot be given together", "--level", "1-2", "--daily", "2026-01-05")]
     [InlineData("at least 1", "--screenshot", "shot.png", "--frames", "0")]
     [InlineData("--seed 'many' is not a whole number", "--seed", "many")]
@@ -18,6 +20,8 @@ public sealed class CommandLineTests
     [InlineData("--frames '99999999999' is out of range", "--frames", "99999999999")]
     [InlineData("is not KEY@FRAME", "--press", "q@10")]
     [InlineData("is not KEY@FRAME", "--press", "h@0")]
+    [InlineData("is not one of menu, stages, levels, quests, daily", "--screen", "options")]
+    [InlineData("cannot be given with --level", "--screen", "stages", "--level", "1-2")]
     public void A_bad_value_is_named_exits_with_2_and_writes_nothing(string message, params string[] args)
     {
         using var home = new TempFolder();
@@ -45,7 +49,7 @@ public sealed class CommandLineTests
         using var home = new TempFolder();
         var run = GameProcess.Run(home.path, "--help");
         Assert.Equal(0, run.exitCode);
-        foreach (var option in new[] { "--data-dir", "--seed", "--window", "--level", "--daily", "--screenshot", "--frames", "--autoplay", "--exit-after-result", "--art-sheet", "--sound-dump", "--press", "--version" })
+        foreach (var option in new[] { "--data-dir", "--seed", "--window", "--level", "--daily", "--screenshot", "--frames", "--autoplay", "--exit-after-result", "--art-sheet", "--sound-dump", "--press", "--version", "--screen", "--today" })
             Assert.Contains(option, run.output);
         Assert.Empty(Directory.EnumerateFileSystemEntries(home.path));
     }

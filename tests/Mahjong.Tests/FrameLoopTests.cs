@@ -110,6 +110,11 @@ public sealed class FrameLoopTests
     [InlineData('s', KeyCode.S)]
     [InlineData(13, KeyCode.Return)]
     [InlineData(0x40000058, KeyCode.Return)]
+    [InlineData('z', KeyCode.Z)]
+    [InlineData(0x40000052, KeyCode.UpArrow)]
+    [InlineData(0x4000004F, KeyCode.RightArrow)]
+    [InlineData(0x4000004E, KeyCode.PageDown)]
+    [InlineData(0x400000E0, KeyCode.LeftControl)]
     [InlineData('x', KeyCode.None)]
     public void SdlKeysMapToTheGamesKeys(int sym, KeyCode key) => Assert.Equal(key, SdlEvents.KeyOf(sym));
 }

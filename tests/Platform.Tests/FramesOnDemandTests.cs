@@ -90,13 +90,17 @@ public class FramesOnDemandTests
         var (engine, _) = StillScene();
         engine.input.PointerDown(100, 100);
         Assert.Equal(0, engine.SecondsUntilNextFrame());
-        engine.StepFrames(1);
+        engine.StepFrames(3);
+        Assert.Equal(0, engine.SecondsUntilNextFrame()); // held: a drag follows the pointer
         engine.input.PointerUp(100, 100);
         Assert.Equal(0, engine.SecondsUntilNextFrame());
         engine.StepFrames(2);
         Assert.Equal(double.PositiveInfinity, engine.SecondsUntilNextFrame());
         engine.input.KeyDown(KeyCode.H);
         Assert.Equal(0, engine.SecondsUntilNextFrame());
+        engine.input.KeyUp(KeyCode.H);
+        engine.StepFrames(2);
+        Assert.Equal(double.PositiveInfinity, engine.SecondsUntilNextFrame());
     }
 
     [Fact]

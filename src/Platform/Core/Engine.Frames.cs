@@ -5,7 +5,7 @@ namespace Mahjong.Platform;
 /// the picture changed (<see cref="pictureVersion"/>) and when the next frame is needed
 /// (<see cref="SecondsUntilNextFrame"/>), and in between waits. Both answers come from what the engine sees by
 /// itself: a moved, shown, hidden, recoloured or re-pictured object or a changed text marks the picture; a running
-/// tween, a step routine or delayed call that is due, input that no frame has seen, a scene to load or a component
+/// tween, a step routine or delayed call that is due, input that no frame has seen (or a held pointer or key), a scene to load or a component
 /// to start asks for the next frame. Only what the engine cannot see (a picture that depends on the wall clock,
 /// work finishing on another thread) needs <see cref="RequestRedraw"/> or <see cref="RequestRedrawFromAnyThread"/>.
 /// </summary>
@@ -58,7 +58,7 @@ public sealed partial class Engine
     /// </summary>
     public double SecondsUntilNextFrame()
     {
-        if (redrawFromOtherThread || pictureVersion_ != pictureVersionAtFrameStart || frameRequested || input.hasUnseenEvents || pendingScene != null
+        if (redrawFromOtherThread || pictureVersion_ != pictureVersionAtFrameStart || frameRequested || input.hasUnseenEvents || input.anyHeld || pendingScene != null
             || startQueue.Count > 0 || pendingAwake.Count > 0 || tweens.anyRunning)
             return 0;
         double next = scheduler.SecondsUntilDue();

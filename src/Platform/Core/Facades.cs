@@ -7,6 +7,8 @@ public static class Time
 {
     public static float deltaTime => Engine.Current.deltaTime;
     public static float time => Engine.Current.time;
+    /// <summary>Game time in seconds without the rounding of the float form, for gaps measured to the frame.</summary>
+    public static double timeAsDouble => Engine.Current.timeDouble;
     public static long frameCount => Engine.Current.frameCount;
 }
 
@@ -17,6 +19,7 @@ public static class Input
     public static bool GetMouseButtonUp(int button) => Engine.Current.input.GetMouseButtonUp(button);
     public static bool GetMouseButton(int button) => Engine.Current.input.GetMouseButton(button);
     public static Vector3 mousePosition => Engine.Current.input.mousePosition;
+    public static Vector2 mouseScrollDelta => Engine.Current.input.mouseScrollDelta;
     public static bool GetKeyDown(KeyCode key) => Engine.Current.input.GetKeyDown(key);
     public static bool GetKey(KeyCode key) => Engine.Current.input.GetKey(key);
 }
