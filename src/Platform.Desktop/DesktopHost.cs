@@ -54,6 +54,7 @@ internal sealed class HostGame : Game
     private readonly BackgroundWatch background = new();
     private readonly DesktopAudio audio = new();
     private bool texturesUnsettled, settledSinceScene;
+    private int updatesBeforeFirstDraw;
     private int targetRate;
     private double stepSeconds = 1.0 / 60.0;
     private readonly List<PosixSignalRegistration> signals = new();
@@ -150,6 +151,7 @@ internal sealed class HostGame : Game
         {
             StepNow(e, 0);
             renderer.Draw(e, layout);
+            updatesBeforeFirstDraw = 2;
             StartupClock.Mark("first frame made");
         }
         catch (Exception ex) { Log.Error($"the first frame could not be made ahead: {ex.Message}"); }
@@ -200,6 +202,14 @@ internal sealed class HostGame : Game
         // music played from its file needs feeding while all else sleeps
         audio.FeedStreams();
         pacer.longestSleep = audio.isStreaming ? DesktopAudio.FeedEvery : 0;
+        if (updatesBeforeFirstDraw > 0)
+        {
+            // the frame made while the window was hidden is drawn as it is: MonoGame's one update before its loop
+            // and the first turn of the loop step nothing, so the window shows it at once
+            updatesBeforeFirstDraw--;
+            base.Update(gameTime);
+            return;
+        }
         SleepUntilWork(e);
         if (quitSignalled) { Exit(); return; }
         double now = Now;
