@@ -15,8 +15,8 @@ namespace Mahjong.Bench;
 ///
 /// --game defaults to the published build (bin/publish/Mahjong, see the README) or else the Release build;
 /// --base adds a second build of the game (an older commit) in the same run. Screens: "board" (the level),
-/// "dialog" (the pause dialog, Escape pressed once the board has grown in), "menu" (--screen menu, for builds
-/// that have it); a screen a build does not know is reported as such. With --sound the game gets OpenAL's null
+/// "dialog" (the pause dialog, Escape pressed once the board has grown in), any other name is opened with
+/// --screen (menu, stages, levels, daily, quests); a screen a build does not know is reported as such. With --sound the game gets OpenAL's null
 /// device, so its music plays (and costs what it costs) on a machine without a sound card. The desktop peers
 /// run inside dbus-run-session, as a desktop session would give them a message bus.
 /// </summary>
@@ -60,14 +60,12 @@ public static class IdleBench
             if (p.ours) Launch(p, data, new[] { "--level", level, "--window", window, "--frames", "120" }, wait: true); // makes the sound cache once
             foreach (var screen in p.ours ? screens : new[] { "board" })
             {
-                string[]? extra = !p.ours ? Array.Empty<string>() : screen switch
+                string[] extra = !p.ours ? Array.Empty<string>() : screen switch
                 {
                     "board" => new[] { "--level", level, "--window", window },
                     "dialog" => new[] { "--level", level, "--window", window, "--press", "escape@300" },
-                    "menu" => new[] { "--screen", "menu", "--window", window },
-                    _ => null,
+                    _ => new[] { "--screen", screen, "--window", window }, // menu, stages, levels, daily, quests
                 };
-                if (extra == null) { Console.Error.WriteLine($"unknown screen {screen}"); continue; }
                 for (int r = 0; r < runs; r++)
                 {
                     var f = Measure(p, screen, data, extra, settle, seconds);
