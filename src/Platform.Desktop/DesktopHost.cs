@@ -276,7 +276,7 @@ internal sealed class HostGame : Game
         // a screen with something slow always in motion (the menu's globe) never sleeps half a second: it settles
         // once it has been up a while and sleeps between its frames
         double until = e.SecondsUntilNextFrame();
-        bool calm = sleep >= 0.5 && until >= 0.5 || !settledSinceScene && sleep >= 0.01 && until >= 0.01 && Now - sceneSince >= CalmAfter;
+        bool calm = sleep >= 0.5 && until >= 0.5 || !settledSinceScene && sleep > 0.002 && until > 0.002 && Now - sceneSince >= CalmAfter;
         if (calm && !texturesUnsettled && pacer.isIdle
             && (!settledSinceScene || GC.GetTotalAllocatedBytes() - allocatedAtSettle > SettleAgainAfter
                 || renderer != null && renderer.texturesMade + renderer.texturesUploaded != texturesAtSettle))

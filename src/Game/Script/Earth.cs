@@ -60,16 +60,17 @@ public class Earth : Component
         var p = s.localPosition;
         var target = new Vector3(x, xRate != 0 ? y : p.Y, p.Z);
 
-        float pixelsPerUnit = PixelsPerUnit(s);
-        if (!(pixelsPerUnit > 0)) { s.localPosition = target; return; }
+        // a step is one pixel of a 960-high screen: on a denser screen it looks the same, at the same ~20 frames a second
+        float stepsPerUnit = PixelsPerUnit(s) / MathF.Max(1f, Screen.height / 960f);
+        if (!(stepsPerUnit > 0)) { s.localPosition = target; return; }
         // the jump back by one whole turn shows the same picture: measure how far behind the map is without it
         float dx = target.X - p.X;
         dx -= MathF.Round(dx / surfaceWidth) * surfaceWidth;
-        float behind = new Vector2(dx, target.Y - p.Y).Length() * pixelsPerUnit;
+        float behind = new Vector2(dx, target.Y - p.Y).Length() * stepsPerUnit;
         // (a little short of a pixel too: the frame asked for lands on the pixel give or take rounding)
         if (behind >= 0.9f) { s.localPosition = target; behind = 0; }
 
-        float speed = new Vector2(yRate, xRate).Length() / 360f * surfaceWidth * pixelsPerUnit;
+        float speed = new Vector2(yRate, xRate).Length() / 360f * surfaceWidth * stepsPerUnit;
         if (!(speed > 0)) return;
         double now = Time.timeAsDouble;
         if (redrawAt > now) return;

@@ -3,7 +3,8 @@ using Mahjong.Platform;
 
 namespace Mahjong.Game.Tests.Menu;
 
-/// <summary>The menu's globe turns at its rate but redraws the screen only when its map has moved a whole pixel.</summary>
+/// <summary>The menu's globe turns at its rate but redraws the screen only when its map has moved a whole pixel
+/// (of a 960-high screen: two on a 1920-high one).</summary>
 public class TurningGlobeTests
 {
     [Theory]
@@ -38,7 +39,7 @@ public class TurningGlobeTests
             version = e.pictureVersion;
             drawn++;
             float x = ScreenX();
-            if (x != lastX) steps.Add(MathF.Abs(x - lastX));
+            if (x != lastX) steps.Add(MathF.Abs(x - lastX) * 960f / height);
             lastX = x;
         }
         double elapsed = e.timeDouble - start;
