@@ -22,6 +22,8 @@ public sealed record GameStartOptions
     public string? soundDump { get; init; }
     /// <summary>Presses to make at given frames, as a player would (checking screens by script).</summary>
     public IReadOnlyList<ScriptedPress> presses { get; init; } = Array.Empty<ScriptedPress>();
+    /// <summary>The outside services of the run (analytics, remote settings, ads); none when not given.</summary>
+    public ServiceClients? services { get; init; }
 }
 
 /// <summary>A key press or a tap at a frame. Tap coordinates are screen pixels from the top-left.</summary>
@@ -56,6 +58,7 @@ public static class GameSetup
     public static void Start(Engine engine, GameStartOptions options)
     {
         engine.MakeCurrent();
+        if (options.services != null) ServiceClients.Current = options.services;
         Art.GameArt.Register(engine.resources);
         Audio.SoundBank.Register(engine.resources);
         engine.RegisterScene(GameSceneBuilder.SceneName, () => GameSceneBuilder.Build());

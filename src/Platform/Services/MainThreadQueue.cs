@@ -1,0 +1,46 @@
+using System.Collections.Concurrent;
+
+namespace Mahjong.Platform;
+
+/// <summary>
+/// Work handed to the main thread: the services' completions, posted from any thread, and timed calls of the
+/// stand-in clients. <see cref="Pump"/> runs it, once a frame, on the main thread, so game state is never written
+/// from another thread.
+/// </summary>
+public sealed class MainThreadQueue
+{
+    private readonly ConcurrentQueue<Action> posted = new();
+    private readonly List<(double due, Action action)> timed = new();
+    private readonly List<(float seconds, Action action)> newTimed = new();
+    private double lastNow;
+
+    /// <summary>Runs <paramref name="action"/> on the main thread at the next pump; safe from any thread.</summary>
+    public void Post(Action action) => posted.Enqueue(action);
+
+    /// <summary>Runs <paramref name="action"/> at the first pump at least <paramref name="seconds"/> after the next one (main thread only).</summary>
+    public void After(float seconds, Action action) => newTimed.Add((seconds, action));
+
+    public bool isIdle => posted.IsEmpty && timed.Count == 0 && newTimed.Count == 0;
+
+    /// <summary>Runs what was posted and what has come due by <paramref name="now"/> (seconds of game time).</summary>
+    public void Pump(double now)
+    {
+        lastNow = now;
+        foreach (var (s, a) in newTimed) timed.Add((now + s, a));
+        newTimed.Clear();
+        while (posted.TryDequeue(out var a)) Run(a);
+        for (int i = 0; i < timed.Count;)
+        {
+            if (timed[i].due > now + 1e-9) { i++; continue; }
+            var a = timed[i].action;
+            timed.RemoveAt(i);
+            Run(a);
+        }
+    }
+
+    private static void Run(Action a)
+    {
+        try { a(); }
+        catch (Exception e) { Log.Error($"service callback failed: {e}"); }
+    }
+}
