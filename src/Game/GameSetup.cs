@@ -39,7 +39,7 @@ public sealed record ScriptedPress(long frame, KeyCode key, float x, float y)
         if (at <= 0 || !long.TryParse(text[(at + 1)..], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out long frame) || frame < 1)
             return false;
         var what = text[..at].Trim().ToLowerInvariant();
-        var key = what switch { "escape" or "esc" => KeyCode.Escape, "h" => KeyCode.H, "s" => KeyCode.S, _ => KeyCode.None };
+        var key = what switch { "escape" or "esc" => KeyCode.Escape, "h" => KeyCode.H, "s" => KeyCode.S, "f3" => KeyCode.F3, _ => KeyCode.None };
         if (key != KeyCode.None) { press = new ScriptedPress(frame, key, 0, 0); return true; }
         var xy = what.Split(',');
         if (xy.Length == 2 && float.TryParse(xy[0], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float x)
@@ -89,6 +89,7 @@ public static class GameSetup
             GameObject.DontDestroyOnLoad(watcher);
             watcher.AddComponent<QuitWhenResultShown>();
         }
+        FpsOverlayBuilder.Build();
         if (options.presses.Count > 0) PlayPresses(engine, options.presses);
         engine.LoadSceneNow(GameSceneBuilder.SceneName);
     }

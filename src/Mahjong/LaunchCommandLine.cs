@@ -11,6 +11,8 @@ internal sealed record LaunchOptions
     public string? dataDirectory { get; init; }
     public int windowWidth { get; init; } = 540;
     public int windowHeight { get; init; } = 960;
+    /// <summary>--window was given: it wins over the size the window was last closed with.</summary>
+    public bool windowGiven { get; init; }
     public string? screenshot { get; init; }
     public int frames { get; init; }
     public GameStartOptions game { get; init; } = new();
@@ -130,6 +132,7 @@ internal static partial class LaunchCommandLine
             dataDirectory = dir,
             windowWidth = w,
             windowHeight = h,
+            windowGiven = result.GetValue(window) != null,
             screenshot = shot,
             frames = frameCount ?? (shot != null ? 60 : 0),
             game = new GameStartOptions

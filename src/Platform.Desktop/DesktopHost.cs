@@ -38,7 +38,7 @@ public static class DesktopHost
     }
 }
 
-internal sealed class HostGame : Game
+internal sealed partial class HostGame : Game
 {
     private readonly HostOptions options;
     private readonly Action<Engine> startGame;
@@ -87,6 +87,7 @@ internal sealed class HostGame : Game
     protected override void Initialize()
     {
         base.Initialize();
+        OpenWindowAsKept();
         StartupClock.Mark("window");
         started = true;
         PointerEvents.Start();
@@ -166,6 +167,7 @@ internal sealed class HostGame : Game
         if (resizePending) ApplyResize();
         FollowFrameRate(e);
         ReadInput(e);
+        HostKeys(e);
         e.Step(stepSeconds);
         stepEnd = Stopwatch.GetTimestamp();
         if (drawnFrames == 0) StartupClock.Mark("step"); // one mark for each step before the first frame
@@ -330,6 +332,7 @@ internal sealed class HostGame : Game
 
     private void ShutDown()
     {
+        if (engine != null) KeepWindowSettings();
         var e = engine;
         engine = null;
         e?.Dispose(); // the last commit of progress

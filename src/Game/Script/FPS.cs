@@ -23,6 +23,13 @@ public class FPS : Component
         frames = 0;
     }
 
+    // shown again after a while hidden: count afresh, not over the hidden time
+    protected override void OnEnable()
+    {
+        lastInterval = RealTime;
+        frames = 0;
+    }
+
     protected override void Update()
     {
         frames++;
