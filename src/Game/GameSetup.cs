@@ -39,7 +39,11 @@ public sealed record ScriptedPress(long frame, KeyCode key, float x, float y)
         if (at <= 0 || !long.TryParse(text[(at + 1)..], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out long frame) || frame < 1)
             return false;
         var what = text[..at].Trim().ToLowerInvariant();
-        var key = what switch { "escape" or "esc" => KeyCode.Escape, "h" => KeyCode.H, "s" => KeyCode.S, "f3" => KeyCode.F3, _ => KeyCode.None };
+        var key = what switch
+        {
+            "escape" or "esc" => KeyCode.Escape, "h" => KeyCode.H, "s" => KeyCode.S, "f3" => KeyCode.F3,
+            "left" => KeyCode.LeftArrow, "right" => KeyCode.RightArrow, _ => KeyCode.None,
+        };
         if (key != KeyCode.None) { press = new ScriptedPress(frame, key, 0, 0); return true; }
         var xy = what.Split(',');
         if (xy.Length == 2 && float.TryParse(xy[0], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float x)

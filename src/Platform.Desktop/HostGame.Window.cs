@@ -6,12 +6,14 @@ namespace Mahjong.Platform.Desktop;
 
 /// <summary>
 /// The window's own keys and memory: F11 toggles full screen and back (the portrait picture stays letterboxed in
-/// either), F3 is handed to the game (its frame-rate readout), and the size and full-screen state are kept for the
+/// either), F3 (the frame-rate readout), the arrows and the wheel are handed to the game, and the size and full-screen state are kept for the
 /// next start.
 /// </summary>
 internal sealed partial class HostGame
 {
     private KeyboardState lastHostKeys;
+    private int lastWheel;
+    private bool wheelRead;
     /// <summary>The windowed size to come back to from full screen, and to keep for the next start.</summary>
     private int windowedWidth, windowedHeight;
     private Point? windowedPosition;
@@ -28,9 +30,22 @@ internal sealed partial class HostGame
     {
         var keys = Keyboard.GetState();
         if (keys.IsKeyDown(Keys.F11) && !lastHostKeys.IsKeyDown(Keys.F11)) SetFullScreen(!fullScreen);
-        if (keys.IsKeyDown(Keys.F3) && !lastHostKeys.IsKeyDown(Keys.F3)) e.input.KeyDown(KeyCode.F3);
-        else if (!keys.IsKeyDown(Keys.F3) && lastHostKeys.IsKeyDown(Keys.F3)) e.input.KeyUp(KeyCode.F3);
+        Pass(e, keys, Keys.F3, KeyCode.F3);
+        Pass(e, keys, Keys.Left, KeyCode.LeftArrow);
+        Pass(e, keys, Keys.Right, KeyCode.RightArrow);
         lastHostKeys = keys;
+        // the wheel, in notches (pages of the help turn with it)
+        int wheel = Mouse.GetState().ScrollWheelValue;
+        if (wheelRead && wheel != lastWheel) e.input.Scroll((wheel - lastWheel) / 120f);
+        lastWheel = wheel;
+        wheelRead = true;
+    }
+
+    private void Pass(Engine e, in KeyboardState keys, Keys key, KeyCode code)
+    {
+        bool now = keys.IsKeyDown(key), before = lastHostKeys.IsKeyDown(key);
+        if (now && !before) e.input.KeyDown(code);
+        else if (!now && before) e.input.KeyUp(code);
     }
 
     private void SetFullScreen(bool on)

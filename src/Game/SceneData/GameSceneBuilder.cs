@@ -69,6 +69,8 @@ public static class GameSceneBuilder
         BuildHud(scene, hud.transform);
         scene.settingDialog = BuildPauseDialog(hud.transform, scene);
         scene.gameOverDialog = BuildScoreDialog(hud.transform, scene);
+        scene.helpDailog = HelpDialogBuilder.BuildHelpDialog(hud.transform, scene);
+        scene.rateDialog = HelpDialogBuilder.BuildRateDialog(hud.transform, scene, scene.OnRateClick, scene.OnRateCancel, scene.OnRateClose);
 
         scene.maskPanel = FadeCover();
         return scene;
@@ -133,6 +135,8 @@ public static class GameSceneBuilder
         scene.pauseBtn = PicButton("pauseBtn", canvas, Pic(ArtPaths.PauseButton), new Vector2(150, 150), new Vector2(-400, 0), scene.OnPauseBtn);
         scene.hintBtn = PicButton("hintBtn", canvas, Pic(ArtPaths.HintButton), new Vector2(150, 150), new Vector2(230, 0), scene.OnHint);
         scene.shuffleBtn = PicButton("shuffleBtn", canvas, Pic(ArtPaths.ShuffleButton), new Vector2(150, 150), new Vector2(400, 0), scene.OnShuffle);
+        // a child of the pause button, so that it shows and hides with it (tutorials hide both)
+        scene.helpBtn = PicButton("helpBtn", scene.pauseBtn.transform, Pic(Art.HelpArt.HelpButton), new Vector2(150, 150), new Vector2(170, 0), scene.OnHelpBtn);
         Label("hintLabel", scene.hintBtn.transform, "HINT", 28, new Vector2(160, 40), new Vector2(0, -92), Color.white);
         Label("shuffleLabel", scene.shuffleBtn.transform, "SHUFFLE", 28, new Vector2(200, 40), new Vector2(0, -92), Color.white);
 

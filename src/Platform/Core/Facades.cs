@@ -19,6 +19,7 @@ public static class Input
     public static Vector3 mousePosition => Engine.Current.input.mousePosition;
     public static bool GetKeyDown(KeyCode key) => Engine.Current.input.GetKeyDown(key);
     public static bool GetKey(KeyCode key) => Engine.Current.input.GetKey(key);
+    public static float mouseScrollDelta => Engine.Current.input.mouseScrollDelta;
 }
 
 /// <summary>Size of the screen the game sees, in pixels.</summary>

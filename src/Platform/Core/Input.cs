@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Mahjong.Platform;
 
-public enum KeyCode { None, Escape, H, S, Space, Return, Back, F3 }
+public enum KeyCode { None, Escape, H, S, Space, Return, Back, F3, LeftArrow, RightArrow }
 
 /// <summary>
 /// Pointer and key state for one frame. The host (or a test) reports events before the frame runs;
@@ -21,6 +21,9 @@ public sealed class InputState
     public bool GetMouseButton(int button) => button == 0 && pointerHeld;
     public bool GetKeyDown(KeyCode k) => down.Contains(k);
     public bool GetKey(KeyCode k) => held.Contains(k);
+    /// <summary>Wheel notches turned this frame (positive: away from the player).</summary>
+    public float mouseScrollDelta { get; private set; }
+    public void Scroll(float notches) => mouseScrollDelta += notches;
 
     public void SetPointerPosition(float x, float y) => mousePosition = new Vector3(x, y, 0);
     public void PointerDown(float x, float y) { SetPointerPosition(x, y); pointerDown = true; pointerHeld = true; }
@@ -31,5 +34,5 @@ public sealed class InputState
     /// <summary>Press and release at one point within one frame (a tap, as tests send it).</summary>
     public void Tap(float x, float y) { PointerDown(x, y); pointerUp = true; pointerHeld = false; }
 
-    internal void EndFrame() { pointerDown = pointerUp = false; down.Clear(); }
+    internal void EndFrame() { pointerDown = pointerUp = false; down.Clear(); mouseScrollDelta = 0; }
 }

@@ -277,7 +277,7 @@ public partial class GameScene : MyScene
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape))
+        if (Input.GetKeyDown(KeyCode.Escape) && !HideDialogByBack())
         {
             if (settingDialog.IsDialogShow()) settingDialog.Hide();
             else settingDialog.Show();
