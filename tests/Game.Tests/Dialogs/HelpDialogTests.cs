@@ -1,0 +1,70 @@
+using Mahjong.Platform;
+using RealBoard = Mahjong.Game.Tests.Board.BoardRig;
+
+namespace Mahjong.Game.Tests.Dialogs;
+
+/// <summary>The board's help: its button, its pages and how they turn, and how Escape leaves it.</summary>
+public class HelpDialogTests
+{
+    private static void Tap(RealBoard rig, Component widget)
+    {
+        var p = widget.transform.position;
+        float k = rig.engine.screen.width / Canvas.ReferenceWidth;
+        rig.engine.input.Tap(p.X * k + rig.engine.screen.width / 2f, p.Y * k + rig.engine.screen.height / 2f);
+        rig.engine.StepFrames(1);
+    }
+
+    private static void Key(RealBoard rig, KeyCode key)
+    {
+        rig.engine.input.KeyDown(key);
+        rig.engine.StepFrames(1);
+        rig.engine.input.KeyUp(key);
+    }
+
+    [Fact]
+    public void Help_opens_from_the_board_turns_its_pages_and_Escape_closes_it_before_pausing()
+    {
+        using var rig = new RealBoard(2, 7);
+        rig.WaitReady();
+        var scene = rig.scene;
+        var help = scene.helpDailog!;
+        Assert.True(scene.helpBtn!.gameObject.activeInHierarchy);
+        Tap(rig, scene.helpBtn);
+        rig.engine.StepSeconds(0.5);
+        Assert.True(help.IsDialogShow());
+        Assert.True(scene.isDialogShow); // the board takes no presses meanwhile
+        var view = help.pageView!;
+        Assert.Equal(4, view.pageCount);
+        Assert.Equal(4, view.indicators.Count);
+        Assert.Equal(0, view.currentPageIndex);
+
+        Key(rig, KeyCode.RightArrow);
+        Assert.Equal(1, view.currentPageIndex);
+        rig.engine.input.Scroll(-1); // the wheel towards the player: onwards
+        rig.engine.StepFrames(1);
+        Assert.Equal(2, view.currentPageIndex);
+        Key(rig, KeyCode.LeftArrow);
+        Assert.Equal(1, view.currentPageIndex);
+        Key(rig, KeyCode.LeftArrow);
+        Key(rig, KeyCode.LeftArrow); // nothing before the first page
+        Assert.Equal(0, view.currentPageIndex);
+        Assert.Same(view.indicatorOn, view.indicators[0].sprite);
+        Assert.Same(view.indicatorOff, view.indicators[1].sprite);
+
+        Key(rig, KeyCode.Escape);
+        rig.engine.StepSeconds(0.5);
+        Assert.False(help.IsDialogShow());
+        Assert.False(scene.settingDialog.IsDialogShow());
+        Assert.False(scene.isDialogShow);
+        Key(rig, KeyCode.Escape);
+        Assert.True(scene.settingDialog.IsDialogShow());
+    }
+
+    [Fact]
+    public void Help_button_hides_with_the_pause_button_during_the_first_tutorial()
+    {
+        using var rig = new RealBoard(tutorials: true);
+        rig.engine.StepFrames(2);
+        Assert.False(rig.scene.helpBtn!.gameObject.activeInHierarchy);
+    }
+}
