@@ -165,29 +165,10 @@ internal sealed class TextRenderer : IFontStashRenderer2, IDisposable
     private void DrawLines(DynamicSpriteFont font, Layout layout, in Affine2 baseMap, bool snap, int col, float rectW, float top,
         float step, float spacing, float dx, float dy, XColor colour)
     {
-        if (modifiers.Count > 0) { DrawModified(font, layout, col, rectW, top, step, spacing, dx, dy, colour); return; }
-        for (int i = 0; i < layout.lines.Length; i++)
-        {
-            var line = layout.lines[i];
-            if (line.Length == 0) continue;
-            float w = layout.widths[i];
-            float x = col == 0 ? 0 : col == 1 ? (rectW - w) * 0.5f : rectW - w;
-            float y = top + i * step;
-            map = baseMap;
-            map.tx = baseMap.X(x + dx, y + dy);
-            map.ty = baseMap.Y(x + dx, y + dy);
-            if (snap) { map.tx = MathF.Round(map.tx); map.ty = MathF.Round(map.ty); }
-            font.DrawText(this, line, XVector2.Zero, colour, 0f, XVector2.Zero, null, 0f, spacing, 0f, TextStyle.None, FontSystemEffect.None, 0);
-        }
-    }
-
-    /// <summary>Gathers one pass of the text's quads in its local units, lets the modifiers reshape them and draws them.</summary>
-    private void DrawModified(DynamicSpriteFont font, Layout layout, int col, float rectW, float top, float step, float spacing,
-        float dx, float dy, XColor colour)
-    {
-        mesh.Clear();
-        meshTextures.Clear();
-        gathering = true;
+        // with modifiers the quads are gathered in local units first
+        bool modify = modifiers.Count > 0;
+        var lineBase = modify ? gatherLocal : baseMap;
+        if (modify) { mesh.Clear(); meshTextures.Clear(); gathering = true; snap = false; }
         try
         {
             for (int i = 0; i < layout.lines.Length; i++)
@@ -197,13 +178,20 @@ internal sealed class TextRenderer : IFontStashRenderer2, IDisposable
                 float w = layout.widths[i];
                 float x = col == 0 ? 0 : col == 1 ? (rectW - w) * 0.5f : rectW - w;
                 float y = top + i * step;
-                map = gatherLocal;
-                map.tx = gatherLocal.X(x + dx, y + dy);
-                map.ty = gatherLocal.Y(x + dx, y + dy);
+                map = lineBase;
+                map.tx = lineBase.X(x + dx, y + dy);
+                map.ty = lineBase.Y(x + dx, y + dy);
+                if (snap) { map.tx = MathF.Round(map.tx); map.ty = MathF.Round(map.ty); }
                 font.DrawText(this, line, XVector2.Zero, colour, 0f, XVector2.Zero, null, 0f, spacing, 0f, TextStyle.None, FontSystemEffect.None, 0);
             }
         }
         finally { gathering = false; }
+        if (modify) DrawModified();
+    }
+
+    /// <summary>Lets the modifiers reshape the gathered quads of one pass, then draws them.</summary>
+    private void DrawModified()
+    {
         foreach (var m in modifiers)
         {
             try { m.ModifyMesh(mesh); }
