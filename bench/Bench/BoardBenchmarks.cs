@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using BenchmarkDotNet.Attributes;
 using Mahjong.Game;
+using Mahjong.Game.Model;
 using Mahjong.LevelForge;
 using Mahjong.Platform;
 
@@ -16,7 +17,8 @@ public class BoardBenchmarks
     private Aes? aes;
     private ICryptoTransform? decryptor;
     private GameScene scene = new();
-    private List<Tile> board = new();
+    private Dealer dealer = new();
+    private List<BoardTile> board = new();
 
     [GlobalSetup]
     public void Setup()
@@ -34,10 +36,11 @@ public class BoardBenchmarks
         decryptor = aes.CreateDecryptor();
         GameRandom.Seed(1);
         scene = new GameScene();
-        scene.FillLevelTileList();
+        dealer = new Dealer();
+        dealer.FillLevelTileList();
         if (!LevelFile.TryRead(level, text, key, out var dices, out var error)) throw new InvalidDataException(error);
         if (dices.Count != 144) throw new InvalidDataException($"{level} has {dices.Count} tiles, not 144");
-        board = Verifier.MakeTiles(scene, dices);
+        board = BoardTile.Layout(dices);
     }
 
     [GlobalCleanup]
@@ -67,21 +70,21 @@ public class BoardBenchmarks
     [Benchmark]
     public int Deal144()
     {
-        scene.DealLevelFaces(board, scene.MakeFaceList(board.Count));
+        dealer.DealLevelFaces(board, dealer.MakeFaceList(board.Count));
         return board[0].sparrow;
     }
 
     /// <summary>One free-tile pass over the whole board, as after every match.</summary>
     [Benchmark]
-    public int FreeTilePass144() => scene.GetEnableList(board).Count;
+    public int FreeTilePass144() => dealer.pass.FreeOf(board).Count;
 
     /// <summary>Everything a load does with the board that is not drawing: read, place, deal, mark.</summary>
     [Benchmark]
     public int BuildBoard144()
     {
         var dices = scene.ReadLevel(level, text);
-        var tiles = Verifier.MakeTiles(scene, dices);
-        scene.DealLevelFaces(tiles, scene.MakeFaceList(tiles.Count));
+        var tiles = BoardTile.Layout(dices);
+        dealer.DealLevelFaces(tiles, dealer.MakeFaceList(tiles.Count));
         return tiles.Count;
     }
 }

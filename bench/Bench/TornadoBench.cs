@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Mahjong.Game;
+using Mahjong.Game.Model;
 using Mahjong.Platform;
 
 namespace Mahjong.Bench;

@@ -1,5 +1,5 @@
 using System.Text;
-using Mahjong.Game;
+using Mahjong.Game.Model;
 using SkiaSharp;
 
 namespace Mahjong.LevelForge;
@@ -36,7 +36,7 @@ public static class Printer
     public static void Draw(SKCanvas canvas, IReadOnlyList<(int x, int y, int floor)> layout, SKRect area)
     {
         if (layout.Count == 0) return;
-        var scene = new GameScene { tileWidth = TileW, tileHeight = TileH, tileCellWidth = CellW, tileCellHeight = CellH };
+        var scene = new BoardGrid { tileWidth = TileW, tileHeight = TileH, tileCellWidth = CellW, tileCellHeight = CellH };
         var placed = layout.Select(t => (t, p: scene.TilePosition(t.x, t.y, t.floor), order: scene.TileOrder(t.x, t.y, t.floor)))
             .OrderBy(e => e.order).ToList();
         float minX = placed.Min(e => e.p.X - TileW / 2), maxX = placed.Max(e => e.p.X + TileW / 2 + CellW);

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Mahjong.Game;
+using Mahjong.Game.Model;
 
 namespace Mahjong.LevelForge;
 

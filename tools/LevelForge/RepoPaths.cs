@@ -1,4 +1,5 @@
 using Mahjong.Game;
+using Mahjong.Game.Model;
 
 namespace Mahjong.LevelForge;
 

@@ -1,4 +1,5 @@
 using Mahjong.Game;
+using Mahjong.Game.Model;
 using Sparrow = Mahjong.Game.GameScene.Sparrow;
 
 namespace Mahjong.LevelForge;
@@ -26,9 +27,8 @@ public static class Tutorial
     /// <summary>The fixed tutorial faces, by file position.</summary>
     public static Sparrow[] Faces()
     {
-        var scene = new GameScene();
-        var tiles = Enumerable.Range(0, GameScene.TutorialTileCount).Select(_ => new Tile()).ToList();
-        scene.FillTutorialTiles(tiles);
+        var tiles = Enumerable.Range(0, Dealer.TutorialTileCount).Select(_ => new BoardTile()).ToList();
+        new Dealer().FillTutorialTiles(tiles);
         return tiles.Select(t => (Sparrow)t.sparrow).ToArray();
     }
 
@@ -36,9 +36,9 @@ public static class Tutorial
     public static List<string> Check(IReadOnlyList<(int x, int y, int floor)> layout)
     {
         var problems = new List<string>();
-        if (layout.Count != GameScene.TutorialTileCount)
+        if (layout.Count != Dealer.TutorialTileCount)
         {
-            problems.Add($"the tutorial board has {layout.Count} tiles, not {GameScene.TutorialTileCount}");
+            problems.Add($"the tutorial board has {layout.Count} tiles, not {Dealer.TutorialTileCount}");
             return problems;
         }
         var board = new Board(layout, Faces());

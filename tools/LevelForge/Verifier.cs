@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Mahjong.Game;
+using Mahjong.Game.Model;
 using Mahjong.Platform;
 
 namespace Mahjong.LevelForge;
@@ -32,7 +33,7 @@ public static class Verifier
         if (tiles.Count > Designer.MaxTiles) problems.Add($"{name}: {tiles.Count} tiles, more than {Designer.MaxTiles}");
         foreach (var t in tiles)
         {
-            if (t.x < 0 || t.x > 19 || t.y < 0 || t.y > 19 || t.floor < 0 || t.floor >= GameScene.MAX_FLOOR)
+            if (t.x < 0 || t.x > 19 || t.y < 0 || t.y > 19 || t.floor < 0 || t.floor >= FreeTilePass.FloorCount)
                 problems.Add($"{name}: tile {t} lies off the grid");
             else if (t.floor > HighestFloor)
                 problems.Add($"{name}: tile {t} lies above floor {HighestFloor}, where a pair in flight would pass under it");
@@ -64,15 +65,15 @@ public static class Verifier
         GameRandom.Seed(seed);
         try
         {
-            var scene = new GameScene();
-            scene.FillLevelTileList();
-            var tiles = MakeTiles(scene, positions);
+            var dealer = new Dealer();
+            dealer.FillLevelTileList();
+            var tiles = BoardTile.Layout(positions);
             int bad = 0;
             for (int d = 0; d < deals; d++)
             {
-                scene.dealFallBacks = 0;
-                scene.DealLevelFaces(tiles, scene.MakeFaceList(tiles.Count));
-                if (scene.dealFallBacks > 0) bad++;
+                dealer.dealFallBacks = 0;
+                dealer.DealLevelFaces(tiles, dealer.MakeFaceList(tiles.Count));
+                if (dealer.dealFallBacks > 0) bad++;
             }
             return bad;
         }
@@ -80,19 +81,6 @@ public static class Verifier
         {
             GameRandom.Unseed();
         }
-    }
-
-    /// <summary>Plain tiles at the layout's positions, owned by the scene, in layout order.</summary>
-    public static List<Tile> MakeTiles(GameScene scene, IReadOnlyList<(int x, int y, int floor)> positions)
-    {
-        var tiles = new List<Tile>(positions.Count);
-        foreach (var p in positions)
-        {
-            var t = new Tile();
-            scene.SetBoardPlace(t, p);
-            tiles.Add(t);
-        }
-        return tiles;
     }
 
     /// <summary>All checks on one layout: structure, the tutorial board's own rules, and the deals.</summary>

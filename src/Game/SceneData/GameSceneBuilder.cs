@@ -113,8 +113,9 @@ public static class GameSceneBuilder
         float h = ((MyScene)scene).GetHeight();
         float top = h / 2;
 
-        var band = Ui("TopBand", canvas, new Vector2(1080, 221), new Vector2(0, top - 110.5f));
-        Img("bandBack", band.transform, Pic(ArtPaths.TopBand), new Vector2(1080, 221));
+        var bandSize = new Vector2(Canvas.ReferenceWidth, HudLayout.TopBandHeight);
+        var band = Ui("TopBand", canvas, bandSize, new Vector2(0, top - HudLayout.TopBandHeight / 2));
+        Img("bandBack", band.transform, Pic(ArtPaths.TopBand), bandSize);
         var titlePlate = Img("titlePlate", band.transform, Pic(ArtPaths.TitlePlate), new Vector2(420, 96), new Vector2(0, 40));
         scene.textLevel = Label("textLevel", titlePlate.transform, "", 50, new Vector2(400, 90), color: Color.white);
         var clock = Img("clockPlate", band.transform, Pic(ArtPaths.ClockPlate), new Vector2(260, 84), new Vector2(-360, -40));
@@ -132,11 +133,11 @@ public static class GameSceneBuilder
         scene.rectCutout = Ui("rectCutout", canvas, new Vector2(1080, 0), new Vector2(0, top)).GetComponent<RectTransform>()!;
         scene.rectCutout.pivot = new Vector2(0.5f, 1f);
 
-        scene.pauseBtn = PicButton("pauseBtn", canvas, Pic(ArtPaths.PauseButton), new Vector2(150, 150), new Vector2(-400, 0), scene.OnPauseBtn);
-        scene.hintBtn = PicButton("hintBtn", canvas, Pic(ArtPaths.HintButton), new Vector2(150, 150), new Vector2(230, 0), scene.OnHint);
-        scene.shuffleBtn = PicButton("shuffleBtn", canvas, Pic(ArtPaths.ShuffleButton), new Vector2(150, 150), new Vector2(400, 0), scene.OnShuffle);
+        scene.pauseBtn = PicButton("pauseBtn", canvas, Pic(ArtPaths.PauseButton), new Vector2(HudLayout.ButtonSize, HudLayout.ButtonSize), new Vector2(-400, 0), scene.OnPauseBtn);
+        scene.hintBtn = PicButton("hintBtn", canvas, Pic(ArtPaths.HintButton), new Vector2(HudLayout.ButtonSize, HudLayout.ButtonSize), new Vector2(230, 0), scene.OnHint);
+        scene.shuffleBtn = PicButton("shuffleBtn", canvas, Pic(ArtPaths.ShuffleButton), new Vector2(HudLayout.ButtonSize, HudLayout.ButtonSize), new Vector2(400, 0), scene.OnShuffle);
         // a child of the pause button, so that it shows and hides with it (tutorials hide both)
-        scene.helpBtn = PicButton("helpBtn", scene.pauseBtn.transform, Pic(Art.HelpArt.HelpButton), new Vector2(150, 150), new Vector2(170, 0), scene.OnHelpBtn);
+        scene.helpBtn = PicButton("helpBtn", scene.pauseBtn.transform, Pic(Art.HelpArt.HelpButton), new Vector2(HudLayout.ButtonSize, HudLayout.ButtonSize), new Vector2(170, 0), scene.OnHelpBtn);
         Label("hintLabel", scene.hintBtn.transform, "HINT", 28, new Vector2(160, 40), new Vector2(0, -92), Color.white);
         Label("shuffleLabel", scene.shuffleBtn.transform, "SHUFFLE", 28, new Vector2(200, 40), new Vector2(0, -92), Color.white);
 

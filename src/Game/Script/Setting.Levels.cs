@@ -1,4 +1,5 @@
 using System.Globalization;
+using Mahjong.Game.Model;
 
 namespace Mahjong.Game;
 

@@ -54,8 +54,6 @@ public partial class Tile : Component
         }
     }
 
-    partial void SetLookPartial(bool free) => SetState(free ? TileState.Normal : TileState.Disable);
-
     public void select()
     {
         if (!isEnable) return;
@@ -76,6 +74,7 @@ public partial class Tile : Component
         if (!_isHint) SetState(state);
     }
 
+    /// <summary>The free or blocked look, taken from the model after a free-tile pass.</summary>
     public void UpdateState() => SetState(isEnable ? TileState.Normal : TileState.Disable);
 
     public void ShowMask() => dice.DOColor(new Color(0.5f, 0.5f, 0.5f, 1f), 0.2f);
@@ -153,35 +152,12 @@ public partial class Tile : Component
 
     // ---- the per-frame step ----
 
-    [ThreadStatic] private static long rayFrame;
-    [ThreadStatic] private static BoxCollider? rayHit;
-
+    // Presses reach the tile from the board, which runs one hit test a frame (GameScene.HandPressToTile).
     protected override void Update()
     {
-        if (Input.GetMouseButtonDown(0))
-        {
-            var hit = PressedCollider();
-            if (hit != null && hit == hoopTrigger) OnClick?.Invoke(this);
-        }
         if (isTornado) TornadoStep();
         if (isAttract) AttractStep();
     }
-
-    /// <summary>The collider nearest the camera under this frame's press. Every tile asks the same question,
-    /// so the answer is worked out once a frame.</summary>
-    private BoxCollider? PressedCollider()
-    {
-        var engine = gameObject.engine;
-        if (rayFrame == engine.frameCount && engine == rayEngine) return rayHit;
-        rayFrame = engine.frameCount;
-        rayEngine = engine;
-        rayHit = null;
-        var cam = Camera.main;
-        if (cam != null && Physics.Raycast(cam.ScreenPointToRay(Input.mousePosition), out var hit)) rayHit = hit.collider;
-        return rayHit;
-    }
-
-    [ThreadStatic] private static Engine? rayEngine;
 
     partial void TornadoStepPartial();
     partial void AttractStepPartial();

@@ -1,21 +1,11 @@
-using Mahjong.Game;
+using Mahjong.Game.Model;
 
 namespace Mahjong.Game.Tests.Board;
 
-/// <summary>Small boards of plain tiles for the board rules.</summary>
+/// <summary>Small boards of plain model tiles for the board rules.</summary>
 internal static class BoardFixture
 {
-    public static List<Tile> Tiles(GameScene scene, params (int x, int y, int floor)[] places)
-    {
-        var tiles = new List<Tile>();
-        foreach (var p in places)
-        {
-            var t = new Tile();
-            scene.SetBoardPlace(t, p);
-            tiles.Add(t);
-        }
-        return tiles;
-    }
+    public static List<BoardTile> Tiles(params (int x, int y, int floor)[] places) => BoardTile.Layout(places);
 
-    public static string Describe(Tile t) => $"({t.x},{t.y},{t.floor}) {(GameScene.Sparrow)t.sparrow}";
+    public static string Describe(BoardTile t) => t.ToString();
 }

@@ -1,4 +1,5 @@
 using Mahjong.Game;
+using Mahjong.Game.Model;
 using Sparrow = Mahjong.Game.GameScene.Sparrow;
 
 namespace Mahjong.Game.Tests.Board;
@@ -16,7 +17,7 @@ public class BoardModelTests
     [InlineData(int.MinValue, false, false)]
     public void Season_and_flower_groups(int face, bool season, bool flower)
     {
-        var t = new Tile { sparrow = face };
+        var t = new BoardTile { sparrow = face };
         Assert.Equal(season, t.IsSeason());
         Assert.Equal(flower, t.IsFlower());
     }
@@ -38,7 +39,7 @@ public class BoardModelTests
     [InlineData(10, 10, 2, 0.1f, 0.12f, -0.2f, 0.24f)]
     public void Position_of_a_tile(int x, int y, int floor, float cellW, float cellH, float px, float py)
     {
-        var scene = new GameScene { tileWidth = 2, tileHeight = 2, tileCellWidth = cellW, tileCellHeight = cellH };
+        var scene = new BoardGrid { tileWidth = 2, tileHeight = 2, tileCellWidth = cellW, tileCellHeight = cellH };
         var p = scene.TilePosition(x, y, floor);
         Assert.Equal(px, p.X, 5);
         Assert.Equal(py, p.Y, 5);
@@ -61,13 +62,13 @@ public class BoardModelTests
     [InlineData(10, 10, 2, 2709)]
     public void Draw_order_of_a_tile(int x, int y, int floor, int order)
     {
-        Assert.Equal(order, new GameScene().TileOrder(x, y, floor));
+        Assert.Equal(order, new BoardGrid().TileOrder(x, y, floor));
     }
 
     [Fact]
     public void Draw_order_puts_a_tile_over_the_tiles_below_it_and_leaves_room_for_its_markers()
     {
-        var scene = new GameScene();
+        var scene = new BoardGrid();
         for (int floor = 1; floor < 8; floor++)
             for (int x = 0; x <= 19; x++)
                 for (int y = 0; y <= 19; y++)
@@ -83,7 +84,7 @@ public class BoardModelTests
     [Fact]
     public void A_pair_in_flight_is_lifted_over_the_board_up_to_the_highest_floor_the_level_set_uses()
     {
-        var scene = new GameScene();
+        var scene = new BoardGrid();
         Assert.Equal((10830, 10831), scene.LiftedOrders);
         Assert.True(scene.TileOrder(19, 0, LevelForge.Verifier.HighestFloor) + 2 < scene.LiftedOrders.first);
         Assert.False(scene.TileOrder(19, 0, LevelForge.Verifier.HighestFloor + 1) + 2 < scene.LiftedOrders.first);
@@ -92,7 +93,7 @@ public class BoardModelTests
     [Fact]
     public void Level_face_list_holds_each_face_once_in_dealing_order()
     {
-        var scene = new GameScene();
+        var scene = new Dealer();
         Assert.Empty(scene.levelTileList);
         scene.FillLevelTileList();
         scene.FillLevelTileList();

@@ -1,3 +1,4 @@
+using Mahjong.Game.Model;
 using System.Numerics;
 using Mahjong.Platform;
 

@@ -229,12 +229,12 @@ public class BoardSceneTests
     {
         using var rig = new BoardRig(2, 7, seed: 11);
         var s = rig.scene;
-        s.dealLog = new List<(Tile a, Tile b)>();
+        s.dealLog = new();
         rig.WaitReady();
         int n = s.gameTilesList.Count;
         // The deal simulates clearing the board, so its pairs in dealing order are free one after the other
         // (a retried deal leaves earlier attempts in the log: the last deal is the board's).
-        var order = s.dealLog.Skip(s.dealLog.Count - n / 2).ToList();
+        var order = s.dealLog.Skip(s.dealLog.Count - n / 2).Select(p => ((Tile)p.a.view!, (Tile)p.b.view!)).ToList();
         foreach (var (a, b) in order)
         {
             Assert.True(a.isEnable && b.isEnable);

@@ -1,4 +1,5 @@
 using Mahjong.Game;
+using Mahjong.Game.Model;
 using static Mahjong.Game.Tests.Board.BoardFixture;
 
 namespace Mahjong.Game.Tests.Board;
@@ -27,70 +28,70 @@ public class FreeTileTests
     [InlineData("4,6,0;8,6,0;6,8,0;6,4,0", false)]
     public void Free_tile_rule(string others, bool free)
     {
-        var scene = new GameScene();
-        var board = Tiles(scene, Parse(others).Prepend((6, 6, 0)).ToArray());
-        scene.DisableTiles(board);
+        var pass = new FreeTilePass();
+        var board = Tiles(Parse(others).Prepend((6, 6, 0)).ToArray());
+        pass.Run(board);
         Assert.Equal(free, board[0].isEnable);
 
         // The answer does not depend on the order of the list.
         board.Reverse();
-        scene.DisableTiles(board);
+        pass.Run(board);
         Assert.Equal(free, board[^1].isEnable);
     }
 
     [Fact]
     public void Blocked_neighbours_still_shut_a_tile_in()
     {
-        var scene = new GameScene();
-        var row = Tiles(scene, (0, 0, 0), (2, 0, 0), (4, 0, 0), (6, 0, 0), (8, 0, 0));
-        scene.DisableTiles(row);
+        var pass = new FreeTilePass();
+        var row = Tiles((0, 0, 0), (2, 0, 0), (4, 0, 0), (6, 0, 0), (8, 0, 0));
+        pass.Run(row);
         Assert.Equal(new[] { true, false, false, false, true }, row.Select(t => t.isEnable));
-        Assert.Equal(new[] { row[0], row[4] }, scene.GetEnableList(row));
+        Assert.Equal(new[] { row[0], row[4] }, pass.FreeOf(row));
     }
 
     [Fact]
     public void A_pass_over_part_of_the_board_neither_counts_nor_changes_the_rest()
     {
-        var scene = new GameScene();
-        var board = Tiles(scene, (4, 4, 0), (4, 4, 1), (2, 4, 0), (6, 4, 0));
-        scene.DisableTiles(board);
+        var pass = new FreeTilePass();
+        var board = Tiles((4, 4, 0), (4, 4, 1), (2, 4, 0), (6, 4, 0));
+        pass.Run(board);
         Assert.False(board[0].isEnable);
         board[2].isEnable = false;
 
-        var undealt = new List<Tile> { board[0], board[3] };
-        var free = scene.GetEnableList(undealt);
+        var undealt = new List<BoardTile> { board[0], board[3] };
+        var free = pass.FreeOf(undealt);
         Assert.Equal(undealt, free);
         Assert.False(board[2].isEnable);
-        Assert.Same(scene.tileEnableList, free);
-        Assert.Equal(new[] { board[0], board[3] }, scene.listAllFloor[0]);
-        Assert.Empty(scene.listAllFloor[1]);
+        Assert.Same(pass.free, free);
+        Assert.Equal(new[] { board[0], board[3] }, pass.floors[0]);
+        Assert.Empty(pass.floors[1]);
     }
 
     [Fact]
     public void Free_tiles_of_an_empty_list_run_no_pass()
     {
-        var scene = new GameScene();
-        var board = Tiles(scene, (4, 4, 0), (4, 4, 1));
-        scene.DisableTiles(board);
-        Assert.Single(scene.GetEnableList(board));
-        Assert.Empty(scene.GetEnableList(new List<Tile>()));
-        Assert.Equal(new[] { board[0] }, scene.listAllFloor[0]);
-        Assert.Equal(new[] { board[1] }, scene.listAllFloor[1]);
+        var pass = new FreeTilePass();
+        var board = Tiles((4, 4, 0), (4, 4, 1));
+        pass.Run(board);
+        Assert.Single(pass.FreeOf(board));
+        Assert.Empty(pass.FreeOf(new List<BoardTile>()));
+        Assert.Equal(new[] { board[0] }, pass.floors[0]);
+        Assert.Equal(new[] { board[1] }, pass.floors[1]);
         Assert.False(board[0].isEnable);
-        Assert.Equal(GameScene.MAX_FLOOR, scene.listAllFloor.Length);
+        Assert.Equal(FreeTilePass.FloorCount, pass.floors.Length);
     }
 
     [Fact]
     public void A_blocked_tile_shakes_with_the_tiles_that_hold_it()
     {
-        var scene = new GameScene();
+        var pass = new FreeTilePass();
         // Pressed tile, a left neighbour, a tile on top half off, and tiles that hold nothing.
-        var board = Tiles(scene, (7, 7, 1), (4, 6, 0), (6, 6, 0), (6, 9, 0), (10, 6, 0), (2, 6, 0), (8, 6, 0));
+        var board = Tiles((7, 7, 1), (4, 6, 0), (6, 6, 0), (6, 9, 0), (10, 6, 0), (2, 6, 0), (8, 6, 0));
         var pressed = board[2];
-        Assert.Equal(new[] { pressed, board[0], board[1], board[6] }, scene.GetBlockedPressTiles(pressed, board));
+        Assert.Equal(new[] { pressed, board[0], board[1], board[6] }, pass.Blockers(pressed, board));
 
-        var heldByTwo = Tiles(scene, (6, 6, 0), (4, 6, 0), (7, 7, 1));
-        Assert.Equal(3, scene.GetBlockedPressTiles(heldByTwo[0], heldByTwo).Count);
+        var heldByTwo = Tiles((6, 6, 0), (4, 6, 0), (7, 7, 1));
+        Assert.Equal(3, pass.Blockers(heldByTwo[0], heldByTwo).Count);
     }
 
     [Theory]
@@ -98,10 +99,10 @@ public class FreeTileTests
     [InlineData(3)]
     public void A_tile_hidden_under_a_tile_at_its_own_place_does_not_shake(int floorsAbove)
     {
-        var scene = new GameScene();
-        var board = Tiles(scene, (4, 6, 0), (6, 6, 0), (6, 6, floorsAbove));
-        var shaking = scene.GetBlockedPressTiles(board[1], board);
+        var pass = new FreeTilePass();
+        var board = Tiles((4, 6, 0), (6, 6, 0), (6, 6, floorsAbove));
+        var shaking = pass.Blockers(board[1], board);
         Assert.Empty(shaking);
-        Assert.Same(scene.disEableList, shaking);
+        Assert.Same(pass.shaking, shaking);
     }
 }

@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 using Mahjong.Game;
+using Mahjong.Game.Model;
 using Mahjong.Platform;
 
 namespace Mahjong.Game.Tests.Board;

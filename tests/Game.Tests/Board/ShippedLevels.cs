@@ -1,4 +1,5 @@
 using Mahjong.Game;
+using Mahjong.Game.Model;
 using Mahjong.LevelForge;
 
 namespace Mahjong.Game.Tests.Board;

@@ -1,4 +1,5 @@
 using Mahjong.Game;
+using Mahjong.Game.Model;
 using Mahjong.LevelForge;
 using Mahjong.Platform;
 using Sparrow = Mahjong.Game.GameScene.Sparrow;
@@ -9,22 +10,22 @@ public class TutorialBoardTests : IDisposable
 {
     public void Dispose() => GameRandom.Unseed();
 
-    private static (GameScene scene, List<Tile> board, Dictionary<Tile, int> pictures) LoadTutorial(int seed)
+    private static (Dealer dealer, List<BoardTile> board, Dictionary<BoardTile, int> pictures) LoadTutorial(int seed)
     {
         GameRandom.Seed(seed);
-        var scene = new GameScene();
-        scene.FillLevelTileList();
-        var pictures = new Dictionary<Tile, int>();
-        scene.onFaceDealt = (t, f) => pictures[t] = f;
-        var board = Verifier.MakeTiles(scene, ShippedLevels.Read("01-01"));
+        var dealer = new Dealer();
+        dealer.FillLevelTileList();
+        var pictures = new Dictionary<BoardTile, int>();
+        dealer.onFaceDealt = (t, f) => pictures[t] = f;
+        var board = BoardTile.Layout(ShippedLevels.Read("01-01"));
         // As a load does, then the tutorial's own faces over the normal deal.
-        scene.DealLevelFaces(board, scene.MakeFaceList(board.Count));
-        scene.FillTutorialTiles(board);
-        return (scene, board, pictures);
+        dealer.DealLevelFaces(board, dealer.MakeFaceList(board.Count));
+        dealer.FillTutorialTiles(board);
+        return (dealer, board, pictures);
     }
 
-    private static List<Sparrow> FreePairs(GameScene scene, List<Tile> board) =>
-        scene.GetEnableList(board).GroupBy(t => t.sparrow).Where(g => g.Count() >= 2).Select(g => (Sparrow)g.Key).ToList();
+    private static List<Sparrow> FreePairs(Dealer dealer, List<BoardTile> board) =>
+        dealer.pass.FreeOf(board).GroupBy(t => t.sparrow).Where(g => g.Count() >= 2).Select(g => (Sparrow)g.Key).ToList();
 
     [Fact]
     public void The_tutorial_board_has_the_fixed_faces_and_pictures()
@@ -48,22 +49,22 @@ public class TutorialBoardTests : IDisposable
     [InlineData(3)]
     public void The_taught_pairs_come_free_in_turn_and_then_the_board_clears(int seed)
     {
-        var (scene, board, _) = LoadTutorial(seed);
+        var (dealer, board, _) = LoadTutorial(seed);
         foreach (var face in new[] { Sparrow.Tong1, Sparrow.Chun, Sparrow.Mei })
         {
             // The hint marks the first two tiles of the face; they are the only free pair.
-            Assert.Equal(new[] { face }, FreePairs(scene, board));
+            Assert.Equal(new[] { face }, FreePairs(dealer, board));
             var pair = board.Where(t => t.sparrow == (int)face).Take(2).ToList();
-            Assert.All(pair, t => Assert.Contains(t, scene.GetEnableList(board)));
+            Assert.All(pair, t => Assert.Contains(t, dealer.pass.FreeOf(board)));
             board.RemoveAll(pair.Contains);
         }
         var rng = new Random(seed);
         while (board.Count > 0)
         {
-            var pairs = FreePairs(scene, board);
+            var pairs = FreePairs(dealer, board);
             Assert.NotEmpty(pairs);
             var face = (int)pairs[rng.Next(pairs.Count)];
-            var free = scene.GetEnableList(board).Where(t => t.sparrow == face).Take(2).ToList();
+            var free = dealer.pass.FreeOf(board).Where(t => t.sparrow == face).Take(2).ToList();
             board.RemoveAll(free.Contains);
         }
     }
@@ -81,10 +82,10 @@ public class TutorialBoardTests : IDisposable
     [Fact]
     public void A_short_tutorial_board_gets_the_faces_it_has_room_for()
     {
-        var scene = new GameScene();
-        var board = Enumerable.Range(0, 4).Select(_ => new Tile()).ToList();
-        scene.FillTutorialTiles(board);
+        var dealer = new Dealer();
+        var board = Enumerable.Range(0, 4).Select(_ => new BoardTile()).ToList();
+        dealer.FillTutorialTiles(board);
         Assert.Equal(new[] { Sparrow.Mei, Sparrow.Wan9, Sparrow.Tong9, Sparrow.Wan1 }, board.Select(t => (Sparrow)t.sparrow));
-        scene.FillTutorialTiles(new List<Tile>());
+        dealer.FillTutorialTiles(new List<BoardTile>());
     }
 }

@@ -64,6 +64,7 @@ internal sealed class BoardRig : IDisposable
         for (int i = stars; i < 3; i++) scene.starList[i].SetActive(false);
         scene.remainStar = stars;
         // the board plays the saved level, as a load of it would have set
+        scene.session = BoardSession.Read();
         scene.curStage = store.GetInt(Setting.Stage, 1);
         scene.curLevel = store.GetInt(Setting.Level, 1);
         scene.gameSpan = TimeSpan.FromSeconds(seconds) + TimeSpan.FromMilliseconds(400);

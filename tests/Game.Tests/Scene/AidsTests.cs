@@ -158,7 +158,7 @@ public class ShuffleTests
         var tiles = Stack(board);
         var before = tiles.Select(t => t.sparrow).OrderBy(f => f).ToList();
         var faceChanged = new HashSet<Tile>();
-        board.scene.onFaceDealt += (tile, _) => faceChanged.Add(tile);
+        board.scene.dealer.onFaceDealt += (tile, _) => faceChanged.Add((Tile)tile.view!);
 
         board.scene.OnShuffle();
         Assert.True(board.scene.isAnimation);

@@ -9,14 +9,14 @@ public class ModalDialog : Dialog
     {
         // the flag follows only a call the dialog accepts
         bool accepted = !isAnimation;
-        if (accepted && scene != null) scene.isDialogShow = true;
+        if (accepted) scene?.OnDialogShow(this, true);
         base.Show();
     }
 
     public override void Hide()
     {
         bool accepted = !isAnimation;
-        if (accepted && scene != null) scene.isDialogShow = false;
+        if (accepted) scene?.OnDialogShow(this, false);
         base.Hide();
     }
 }

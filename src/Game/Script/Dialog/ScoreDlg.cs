@@ -83,7 +83,7 @@ public class ScoreDlg : Dialog
     /// celebration backdrop (no dimming of its own).</summary>
     public override void Show()
     {
-        if (scene != null) scene.isDialogShow = true;
+        scene?.OnDialogShow(this, true);
         Fold();
         gameObject.SetActive(true);
         if (content != null) content.alpha = 0;
@@ -94,7 +94,7 @@ public class ScoreDlg : Dialog
     public override void Hide()
     {
         bool accepted = !isAnimation;
-        if (accepted && scene != null) scene.isDialogShow = false;
+        if (accepted) scene?.OnDialogShow(this, false);
         base.Hide();
     }
 

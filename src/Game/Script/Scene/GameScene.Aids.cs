@@ -19,29 +19,6 @@ public partial class GameScene
     // ---- hint ----
 
     /// <summary>
-    /// Disjoint pairs of free tiles with equal faces, formed greedily in board order: entries 0 and 1 are one
-    /// pair, 2 and 3 the next, and so on.
-    /// </summary>
-    public List<Tile> GetMatchList()
-    {
-        var result = new List<Tile>();
-        for (int i = 0; i < gameTilesList.Count; i++)
-        {
-            var first = gameTilesList[i];
-            if (!first.isEnable || result.Contains(first)) continue;
-            for (int j = 0; j < gameTilesList.Count; j++)
-            {
-                var second = gameTilesList[j];
-                if (j == i || !second.isEnable || second.sparrow != first.sparrow || result.Contains(second)) continue;
-                result.Add(first);
-                result.Add(second);
-                break;
-            }
-        }
-        return result;
-    }
-
-    /// <summary>
     /// The hint button. The list of pairs is built at the first press after a change of the board; the first
     /// press then shows its second pair, and later presses go round the list. A single pair is shown again at
     /// every press.
@@ -196,24 +173,6 @@ public partial class GameScene
         if (gameWindAnim != null) gameWindAnim.speed = 0;
         foreach (var t in gameTilesList) t.StopTornado();
         isAnimation = false;
-    }
-
-    // ---- the aid tutorial's share ----
-
-    private void CloseItemTutorialTip()
-    {
-        imageTips.transform.DOScale(new Vector3(1, 0, 0), 0.1f);
-        itemMask?.gameObject.SetActive(false);
-        isTipsShow = false;
-    }
-
-    /// <summary>The aid tutorial is over once its shuffle has ended; it is not shown again.</summary>
-    private void EndItemTutorial()
-    {
-        CloseItemTutorialTip();
-        isShowSecondTutorial = false;
-        HelpManager.SetShowedHelp(HelpManager.ItemId);
-        if (isAnalyticsEnable) LogEvent("tutorial_second_end");
     }
 
     /// <summary>Lets the quests look at the new totals (after a win or a shuffle); nothing to check until quests exist.</summary>

@@ -16,13 +16,14 @@ public partial class GameScene
     public float GetMaxHeight()
     {
         float uih = UiHeight;
-        return GetGameHeight() * (1 - (K * GetSafeInsetTop() + 221) / uih - (K * GetSafeInsetBottom() + 206.5f) / uih) - 1.6f;
+        return GetGameHeight() * (1 - (K * GetSafeInsetTop() + HudLayout.TopBandHeight) / uih
+            - (K * GetSafeInsetBottom() + HudLayout.BottomReserve) / uih) - HudLayout.FrameMargin;
     }
 
     public float GetGameCenter()
     {
         float uih = UiHeight;
-        float top = K * GetSafeInsetTop() + 150, bottom = K * GetSafeInsetBottom() + 126.5f;
+        float top = K * GetSafeInsetTop() + HudLayout.CentreTopReserve, bottom = K * GetSafeInsetBottom() + HudLayout.CentreBottomReserve;
         return GetGameHeight() * ((0.5f - top / uih) + (bottom / uih - 0.5f)) * 0.5f;
     }
 

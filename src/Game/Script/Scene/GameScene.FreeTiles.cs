@@ -1,10 +1,18 @@
+using Mahjong.Game.Model;
+
 namespace Mahjong.Game;
 
-/// <summary>The free-tile rule: covered from the floor right above, or shut in on both sides.</summary>
+/// <summary>The board's views over the rules: the free-tile pass, the pairing rule and the deal run on the model tiles.</summary>
 public partial class GameScene
 {
+    /// <summary>The rules' free-tile pass; the deal runs on the same one.</summary>
+    public readonly FreeTilePass freeTiles = new();
+
+    /// <summary>The deal, on the model tiles.</summary>
+    public readonly Dealer dealer;
+
     /// <summary>Per-floor buckets of the last free-tile pass, in input order within a floor.</summary>
-    public readonly List<Tile>[] listAllFloor = MakeFloorLists();
+    public List<BoardTile>[] listAllFloor => freeTiles.floors;
 
     /// <summary>The one result list of <see cref="GetEnableList"/>; copy it to keep it past the next call.</summary>
     public readonly List<Tile> tileEnableList = new();
@@ -12,92 +20,62 @@ public partial class GameScene
     /// <summary>The tiles that shake after a press on a blocked tile.</summary>
     public readonly List<Tile> disEableList = new();
 
-    private static List<Tile>[] MakeFloorLists()
+    private readonly List<BoardTile> models = new();
+    private readonly List<BoardTile> matchScratch = new();
+
+    public GameScene()
     {
-        var floors = new List<Tile>[MAX_FLOOR];
-        for (int i = 0; i < floors.Length; i++) floors[i] = new List<Tile>();
-        return floors;
+        dealer = new Dealer(freeTiles) { onFaceDealt = ShowFace };
+    }
+
+    /// <summary>The model tiles of <paramref name="views"/>, in one reused list: use it before the next call.</summary>
+    private List<BoardTile> Models(List<Tile> views)
+    {
+        models.Clear();
+        foreach (var t in views) models.Add(t.model);
+        return models;
+    }
+
+    internal static Tile View(BoardTile tile) => (Tile)tile.view!;
+
+    private void ShowFace(BoardTile tile, int picture)
+    {
+        if (tile.view is Tile { dice: not null } view) view.dice.sprite = tileSprite[picture];
     }
 
     /// <summary>
-    /// Recomputes which tiles of <paramref name="list"/> are free, counting only those tiles as present:
-    /// the deal runs it over the undealt tiles to simulate a board whose dealt pairs are gone.
+    /// Recomputes which tiles of <paramref name="list"/> are free, counting only those tiles as present, then
+    /// gives each its free or blocked look.
     /// </summary>
     public void DisableTiles(List<Tile> list)
     {
-        int top = 0;
-        foreach (var t in list)
-        {
-            if (t.floor > top) top = t.floor;
-            t.enable();
-        }
-        foreach (var floor in listAllFloor) floor.Clear();
-        foreach (var t in list) listAllFloor[t.floor].Add(t);
-
-        for (int i = 1; i <= top; i++)
-        {
-            var upper = listAllFloor[i];
-            var lower = listAllFloor[i - 1];
-            foreach (var a in upper)
-                foreach (var b in lower)
-                    if (Math.Abs(a.x - b.x) <= 1 && Math.Abs(a.y - b.y) <= 1)
-                        b.disable(true);
-        }
-
-        for (int i = 0; i <= top; i++)
-        {
-            var tiles = listAllFloor[i];
-            foreach (var a in tiles)
-            {
-                if (!a.isEnable) continue;
-                bool left = false, right = false;
-                foreach (var b in tiles)
-                {
-                    if (b == a || Math.Abs(b.y - a.y) > 1) continue;
-                    if (b.x == a.x - 2) left = true;
-                    else if (b.x == a.x + 2) right = true;
-                    if (left && right)
-                    {
-                        a.disable(true);
-                        break;
-                    }
-                }
-            }
-        }
+        freeTiles.Run(Models(list));
+        foreach (var t in list) t.UpdateState();
     }
 
     /// <summary>The free tiles of <paramref name="list"/>, in its order, in the shared <see cref="tileEnableList"/>.</summary>
     public List<Tile> GetEnableList(List<Tile> list)
     {
         tileEnableList.Clear();
-        if (list.Count == 0) return tileEnableList;
-        DisableTiles(list);
-        foreach (var t in list)
-            if (t.isEnable) tileEnableList.Add(t);
+        foreach (var t in freeTiles.FreeOf(Models(list))) tileEnableList.Add(View(t));
+        foreach (var t in list) t.UpdateState();
         return tileEnableList;
     }
 
-    /// <summary>
-    /// Which tiles shake when the blocked tile <paramref name="pressed"/> is pressed: the tile itself, then in
-    /// board order its side neighbours and the tiles lying on it. Empty when some tile lies exactly on top
-    /// of it on any higher floor, since the pressed tile is then hidden behind that one.
-    /// The result is <see cref="disEableList"/>, refilled by every call.
-    /// </summary>
+    /// <summary>The tiles that shake when the blocked <paramref name="pressed"/> is pressed, in <see cref="disEableList"/>.</summary>
     public List<Tile> GetBlockedPressTiles(Tile pressed, List<Tile> board)
     {
         disEableList.Clear();
-        foreach (var t in board)
-            if (t != pressed && t.floor > pressed.floor && t.x == pressed.x && t.y == pressed.y)
-                return disEableList;
-
-        disEableList.Add(pressed);
-        foreach (var t in board)
-        {
-            if (t == pressed || Math.Abs(t.y - pressed.y) > 1) continue;
-            bool side = t.floor == pressed.floor && (t.x == pressed.x - 2 || t.x == pressed.x + 2);
-            bool onTop = t.floor == pressed.floor + 1 && Math.Abs(t.x - pressed.x) <= 1;
-            if (side || onTop) disEableList.Add(t);
-        }
+        foreach (var t in freeTiles.Blockers(pressed.model, Models(board))) disEableList.Add(View(t));
         return disEableList;
+    }
+
+    /// <summary>The hint's pairs of free tiles: entries 0 and 1 are one pair, 2 and 3 the next, and so on.</summary>
+    public List<Tile> GetMatchList()
+    {
+        var result = new List<Tile>();
+        foreach (var t in PairRules.MatchList(Models(gameTilesList), matchScratch)) result.Add(View(t));
+        matchScratch.Clear();
+        return result;
     }
 }

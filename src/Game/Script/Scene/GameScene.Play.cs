@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mahjong.Game.Model;
 using Mahjong.Platform;
 
 namespace Mahjong.Game;
@@ -14,7 +15,7 @@ public partial class GameScene
             BlockedPress(tile);
             return;
         }
-        if (selectedTile != null && selectedTile != tile && selectedTile.sparrow == tile.sparrow)
+        if (selectedTile != null && PairRules.CanPair(selectedTile.model, tile.model))
         {
             var selected = selectedTile;
             gameTilesList.Remove(selected);
@@ -55,21 +56,6 @@ public partial class GameScene
         if (shaking.Count == 0) return;
         foreach (var t in shaking) t.PlayUnclickAnim();
         PlaySound("select_wrong");
-    }
-
-    private void FirstTutorialStep(int face)
-    {
-        switch ((Sparrow)face)
-        {
-            case Sparrow.Tong1: HintAt(gameTilesList, (int)Sparrow.Chun); break;
-            case Sparrow.Chun: HintAt(gameTilesList, (int)Sparrow.Mei); break;
-            case Sparrow.Mei:
-                imageTips.transform.DOScale(new Vector3(1, 0, 1), 0.1f).SetEase(Ease.Linear);
-                isTipsShow = false;
-                isShowFirstTutorial = false;
-                if (isAnalyticsEnable) LogEvent("tutorial_first_end");
-                break;
-        }
     }
 
     public void SelectTile(Tile? tile)
@@ -151,13 +137,7 @@ public partial class GameScene
     public void CheckMatch()
     {
         if (isTipsShow) return;
-        var free = GetEnableList(gameTilesList);
-        for (int i = 0; i < free.Count; i++)
-            for (int j = i + 1; j < free.Count; j++)
-            {
-                var a = free[i]; var b = free[j];
-                if (a.sparrow == b.sparrow || (a.IsFlower() && b.IsFlower()) || (a.IsSeason() && b.IsSeason())) return;
-            }
+        if (PairRules.HasMove(Models(GetEnableList(gameTilesList)))) return;
         textTips.text = StringManager.UseShuffle;
         isTipsShow = true;
         imageTips.transform.DOScaleY(1, 0.1f).SetEase(Ease.Linear);
@@ -200,12 +180,9 @@ public partial class GameScene
 
     private void AutoMatchStep(int? count)
     {
-        var free = GetEnableList(new List<Tile>(gameTilesList));
-        Tile? a = null, b = null;
-        for (int i = 0; i < free.Count && a == null; i++)
-            for (int j = i + 1; j < free.Count; j++)
-                if (free[i].sparrow == free[j].sparrow) { a = free[i]; b = free[j]; break; }
-        if (a == null || b == null) return;
+        var (ma, mb) = PairRules.FirstPair(Models(GetEnableList(gameTilesList)));
+        if (ma == null || mb == null) return;
+        Tile a = View(ma), b = View(mb);
         gameTilesList.Remove(a);
         gameTilesList.Remove(b);
         DisableTiles(gameTilesList);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Mahjong.Game.Model;
 using Mahjong.Platform;
 
 namespace Mahjong.Game;
@@ -19,19 +20,37 @@ public partial class GameScene
     /// <summary>From this many completed levels a three-star win asks once more, and for good.</summary>
     public const int RateAskAgainFrom = 50;
 
+    /// <summary>The clock and the stars of this play; the display shows them and is never read back.</summary>
+    public readonly PlayScore score = new();
+
+    public bool isTimeBegin { get => score.isTimeBegin; set => score.isTimeBegin = value; }
+    public DateTime startTime { get => score.startTime; set => score.startTime = value; }
+    public DateTime currentTime { get => score.currentTime; set => score.currentTime = value; }
+    public TimeSpan gameSpan { get => score.gameSpan; set => score.gameSpan = value; }
+    public int remainStar { get => score.remainStar; set => score.remainStar = value; }
+    public bool haveUseItem { get => score.haveUseItem; set => score.haveUseItem = value; }
+    public bool haveExpire { get => score.haveExpire; set => score.haveExpire = value; }
+
+    // The whole seconds the clock text shows; the text is made again only when they change.
+    private int shownSeconds;
+
+    private void ResetClockText()
+    {
+        textTime.text = "00:00";
+        shownSeconds = 0;
+    }
+
     /// <summary>Runs every frame while the clock runs: the clock text and the two-minute condition.</summary>
     public void TimerStep()
     {
-        var now = Clock.Now;
-        var span = now - startTime;
-        currentTime = now;
-        textTime.text = TimeText(span);
-        // Strictly more than 120 s: a finish at exactly two minutes keeps the star.
-        if (!haveExpire && span.TotalMilliseconds / 1000 > 120.0)
+        bool expired = score.Tick(Clock.Now, out var span);
+        int whole = (int)span.TotalMilliseconds / 1000;
+        if (whole != shownSeconds)
         {
-            haveExpire = true;
-            UpdateStar();
+            shownSeconds = whole;
+            textTime.text = TimeText(span);
         }
+        if (expired) UpdateStar();
     }
 
     /// <summary>Minutes (two digits under 100 minutes), ":", two-digit seconds: 00:07, 01:59, 100:05.</summary>
@@ -47,24 +66,23 @@ public partial class GameScene
     /// minutes the next one. Icons are only hidden here; the level loader shows them again.</summary>
     public void UpdateStar()
     {
-        if (!haveUseItem && !haveExpire) { remainStar = 3; textStar.text = "NO ITEMS\n & IN 02:00"; }
-        else if (!haveUseItem) { remainStar = 2; HideStar(2); textStar.text = "NO ITEMS"; }
-        else if (!haveExpire) { remainStar = 2; HideStar(2); textStar.text = "IN 02:00"; }
-        else { remainStar = 1; HideStar(2); HideStar(1); textStar.text = "COMPLETE"; }
+        score.CountStars();
+        if (!haveUseItem && !haveExpire) textStar.text = "NO ITEMS\n & IN 02:00";
+        else if (!haveUseItem) { HideStar(2); textStar.text = "NO ITEMS"; }
+        else if (!haveExpire) { HideStar(2); textStar.text = "IN 02:00"; }
+        else { HideStar(2); HideStar(1); textStar.text = "COMPLETE"; }
     }
 
     private void HideStar(int index) { if (index < starList.Count) starList[index].SetActive(false); }
-
-    private bool StarShown(int index) => index < starList.Count && starList[index].activeSelf;
 
     /// <summary>Saves the result of a won level (best time, stars, totals, completion counters), lets the quests
     /// look at it, opens the result dialog and may ask for a rating.</summary>
     public void ShowGameOverDialog()
     {
-        int star = StarShown(2) ? 3 : StarShown(1) ? 2 : 1;
-        int seconds = (int)gameSpan.TotalMilliseconds / 1000;
+        int star = remainStar;
+        int seconds = score.seconds;
         int best;
-        if (Setting.ReadInt(Setting.GameMode) == Setting.GameModeNormal)
+        if (!session.isDaily)
         {
             // The level on the board, which is the saved one except while the aid tutorial's board stands in for it.
             int stage = curStage, level = curLevel;
@@ -77,7 +95,7 @@ public partial class GameScene
         }
         else
         {
-            int year = Setting.ReadInt(Setting.SelectYear), month = Setting.ReadInt(Setting.SelectMonth), day = Setting.ReadInt(Setting.SelectDay);
+            var (year, month, day) = (session.year, session.month, session.day);
             best = SaveBestTime(Setting.GetDailyBestScore(year, month, day), seconds);
             SaveStars(Setting.GetDailyStar(year, month, day), star);
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mahjong.Game.Model;
 using Mahjong.Platform;
 using Mahjong.Game.Art;
 
@@ -30,11 +31,10 @@ public partial class GameScene : MyScene
     public bool isTipsShow;
     public bool isShowFirstTutorial, isShowSecondTutorial;
     public bool isAutoFit = true;
-    public bool isTimeBegin;
-    public DateTime startTime, currentTime;
-    public TimeSpan gameSpan;
-    public int remainStar = 3;
-    public bool haveUseItem, haveExpire, isGetOneStar, isGetTwoStar, isGetThreeStar;
+    public bool isGetOneStar, isGetTwoStar, isGetThreeStar;
+
+    /// <summary>What this board plays, read once when its level loads.</summary>
+    public BoardSession session;
 
     /// <summary>Shared by every board scene of the run.</summary>
     [ThreadStatic] public static bool isAnalyticsEnable;
@@ -73,7 +73,6 @@ public partial class GameScene : MyScene
     {
         current = this;
         Application.targetFrameRate = 60;
-        onFaceDealt = (tile, picture) => tile.dice.sprite = tileSprite[picture];
     }
 
     protected override void Start()
@@ -85,7 +84,7 @@ public partial class GameScene : MyScene
         levelTileList.Clear();
         FillLevelTileList();
         gameTilesList = new List<Tile>();
-        for (int i = 0; i < listAllFloor.Length; i++) listAllFloor[i] = new List<Tile>();
+        foreach (var floor in listAllFloor) floor.Clear();
         settingDialog.onSwitch = OnSwitchAutoFit;
         gameOverDialog.onBack = OnButtonBack;
         var cam = Camera.main!;
@@ -93,22 +92,8 @@ public partial class GameScene : MyScene
         PlaceHud();
         transform.localPosition = GetLookAt();
         isAutoFit = Setting.ReadInt(Setting.IsAutoFit) > 0;
-        if (Setting.ReadInt(Setting.Stage) == 1)
-        {
-            int level = Setting.ReadInt(Setting.Level);
-            if (level == 1 && !HelpManager.IsShowedHelp(HelpManager.MatchRuleId))
-            {
-                pauseBtn.gameObject.SetActive(false);
-                hintBtn.gameObject.SetActive(false);
-                shuffleBtn.gameObject.SetActive(false);
-            }
-            else if (level == 2 && !HelpManager.IsShowedHelp(HelpManager.ItemId))
-            {
-                pauseBtn.gameObject.SetActive(false);
-                hintBtn.gameObject.SetActive(true);
-                shuffleBtn.gameObject.SetActive(true);
-            }
-        }
+        session = BoardSession.Read();
+        HideButtonsForTutorial(session);
         if (isFirstIn)
         {
             isFirstIn = false;
@@ -127,9 +112,9 @@ public partial class GameScene : MyScene
         foreach (var b in new[] { pauseBtn, hintBtn, shuffleBtn })
         {
             var p = b.transform.localPosition;
-            b.transform.localPosition = new Vector3(p.X, k * GetSafeInsetBottom() - uih / 2 + 130, p.Z);
+            b.transform.localPosition = new Vector3(p.X, k * GetSafeInsetBottom() - uih / 2 + HudLayout.ButtonRowHeight, p.Z);
         }
-        imageTips.transform.localPosition = new Vector3(0, uih / 2 - 256 - 120 - k * GetSafeInsetTop(), 0);
+        imageTips.transform.localPosition = new Vector3(0, uih / 2 - HudLayout.TipsBelowTop - k * GetSafeInsetTop(), 0);
         rectCutout.sizeDelta = new Vector2(1080, k * GetSafeInsetTop());
         gameWind.transform.localPosition = new Vector3(0, GetGameCenter(), 0);
         // The win's backdrop covers exactly the camera's view.
@@ -139,13 +124,8 @@ public partial class GameScene : MyScene
 
     public void LoadStartLevel()
     {
-        if (Setting.ReadInt(Setting.GameMode) == Setting.GameModeNormal)
-        {
-            if (!HelpManager.IsShowedHelp(HelpManager.MatchRuleId)) LoadLevel(1, 1);
-            else if (!HelpManager.IsShowedHelp(HelpManager.ItemId)) LoadLevel(1, 2);
-            else LoadLevel(Setting.ReadInt(Setting.Stage), Setting.ReadInt(Setting.Level));
-        }
-        else LoadLevel(Setting.ReadInt(Setting.SelectMonth), Setting.ReadInt(Setting.SelectDay));
+        var (stage, level) = TutorialBoard(session) ?? session.board;
+        LoadLevel(stage, level);
     }
 
     public override void OnSceneOut()
@@ -158,16 +138,13 @@ public partial class GameScene : MyScene
 
     public void LoadLevel(int stage, int level)
     {
-        bool daily = Setting.ReadInt(Setting.GameMode) != Setting.GameModeNormal;
+        bool daily = session.isDaily;
         string name = daily ? Setting.GetDailyLevelName(stage, level) : Setting.GetNormalLevelName(stage, level);
         string? text = Resources.LoadText(LevelFile.ResourceFolder + name);
         textLevel.text = LevelTitle(stage, level, daily);
         foreach (var s in starList) s.SetActive(true);
-        textTime.text = "00:00";
-        isTimeBegin = false;
-        remainStar = 3;
-        haveUseItem = false;
-        haveExpire = false;
+        ResetClockText();
+        score.Reset();
         UpdateStar();
         if (text == null) Log.Error($"level file {LevelFile.ResourceFolder}{name} is missing: the board stays empty");
         foreach (var t in gameTilesList.ToArray()) OnDestroyTile(t);
@@ -212,13 +189,11 @@ public partial class GameScene : MyScene
 
     public void PrepareLevel()
     {
-        int stage = Setting.ReadInt(Setting.Stage), level = Setting.ReadInt(Setting.Level);
-        if (stage == 1 && level == 1 && !HelpManager.IsShowedHelp(HelpManager.MatchRuleId))
-            FillTutorialTiles(gameTilesList);
-        if (Setting.ReadInt(Setting.GameMode) == Setting.GameModeNormal)
+        if (TutorialDue(session) == HelpManager.MatchRuleId) FillTutorialTiles(gameTilesList);
+        if (!session.isDaily)
         {
-            Store.SetInt(Setting.LastLevel, level);
-            Store.SetInt(Setting.LastStage, stage);
+            Store.SetInt(Setting.LastLevel, session.level);
+            Store.SetInt(Setting.LastStage, session.stage);
         }
         GrowTiles();
     }
@@ -243,26 +218,12 @@ public partial class GameScene : MyScene
     public void GrowFinish()
     {
         isAnimation = false;
-        if (Setting.ReadInt(Setting.Stage) == 1)
+        if (!StartTutorial(session))
         {
-            int level = Setting.ReadInt(Setting.Level);
-            if (level == 1 && !HelpManager.IsShowedHelp(HelpManager.MatchRuleId))
-            {
-                ShowTutorial(HelpManager.MatchRuleId);
-                HintAt(gameTilesList, 0);
-                StartAutoPlayOnce();
-                return;
-            }
-            if (level == 2 && !HelpManager.IsShowedHelp(HelpManager.ItemId))
-            {
-                StartItemTutorial();
-                StartAutoPlayOnce();
-                return;
-            }
+            pauseBtn.gameObject.SetActive(true);
+            hintBtn.gameObject.SetActive(true);
+            shuffleBtn.gameObject.SetActive(true);
         }
-        pauseBtn.gameObject.SetActive(true);
-        hintBtn.gameObject.SetActive(true);
-        shuffleBtn.gameObject.SetActive(true);
         StartAutoPlayOnce();
     }
 
@@ -284,6 +245,16 @@ public partial class GameScene : MyScene
         }
         if (isTimeBegin) TimerStep();
         KeyboardAids();
+        if (Input.GetMouseButtonDown(0)) HandPressToTile();
+    }
+
+    /// <summary>The one hit test of a press: the tile whose collider is nearest the camera gets it.</summary>
+    private void HandPressToTile()
+    {
+        var cam = Camera.main;
+        if (cam == null || !Physics.Raycast(cam.ScreenPointToRay(Input.mousePosition), out var hit)) return;
+        var tile = hit.collider.gameObject.GetComponent<Tile>();
+        if (tile != null && tile.hoopTrigger == hit.collider && tile.isActiveAndEnabled) tile.OnClick?.Invoke(tile);
     }
 
     // ---- replay and next ----
@@ -295,18 +266,18 @@ public partial class GameScene : MyScene
         fireMask.DOFade(0, 0.2f);
         fireMask.gameObject.SetActive(false);
         isAutoFit = Setting.ReadInt(Setting.IsAutoFit) != 0;
-        if (Setting.ReadInt(Setting.GameMode) == Setting.GameModeNormal)
-            LoadLevel(Setting.ReadInt(Setting.Stage), Setting.ReadInt(Setting.Level));
-        else
+        session = BoardSession.Read();
+        var (stage, level) = session.board;
+        LoadLevel(stage, level);
+        if (session.isDaily)
         {
-            LoadLevel(Setting.ReadInt(Setting.SelectMonth), Setting.ReadInt(Setting.SelectDay));
             Store.SetInt(Setting.LastLevel, 0);
             Store.SetInt(Setting.LastStage, 0);
         }
         PrepareLevel();
         transform.DOKill();
         if (isAnalyticsEnable)
-            LogEvent(Setting.ReadInt(Setting.GameMode) == Setting.GameModeNormal ? "normal_begin" : "daily_begin", "level_id", curLevel + curStage * 100);
+            LogEvent(session.isDaily ? "daily_begin" : "normal_begin", "level_id", curLevel + curStage * 100);
     }
 
     public void GameReplay()
@@ -353,12 +324,12 @@ public partial class GameScene : MyScene
     {
         if (!gameOverDialog.IsDialogShow()) return;
         gameOverDialog.Hide();
-        if (Setting.ReadInt(Setting.GameMode) != Setting.GameModeNormal)
+        if (session.isDaily)
         {
             SwitchBGMMode(BGMModeMain);
             return;
         }
-        int L = Setting.ReadInt(Setting.Level), S = Setting.ReadInt(Setting.Stage);
+        int L = session.level, S = session.stage;
         if (L == 60 && S == 8) { OnButtonBack(); return; }
         if (L == 60)
         {
@@ -376,7 +347,7 @@ public partial class GameScene : MyScene
     {
         SwitchBGMMode(BGMModeMain);
         PlaySound("btn");
-        if (Setting.ReadInt(Setting.GameMode) == Setting.GameModeNormal) SceneIn(SceneIndex.LevelScene);
+        if (!session.isDaily) SceneIn(SceneIndex.LevelScene);
         Store.SetInt(Setting.LastLevel, 0);
         Store.SetInt(Setting.LastStage, 0);
     }
@@ -387,13 +358,10 @@ public partial class GameScene : MyScene
 
     private System.Collections.IEnumerator GameFinishSteps(float delay)
     {
-        isTimeBegin = false;
-        currentTime = Clock.Now;
-        gameSpan = currentTime - startTime;
+        score.Stop(Clock.Now);
         Store.SetInt(Setting.LastLevel, 0);
         Store.SetInt(Setting.LastStage, 0);
-        if (curStage == 1 && curLevel == 1 && !HelpManager.IsShowedHelp(HelpManager.MatchRuleId))
-            HelpManager.SetShowedHelp(HelpManager.MatchRuleId);
+        if (TutorialOnBoard() == HelpManager.MatchRuleId) HelpManager.SetShowedHelp(HelpManager.MatchRuleId);
         if (isAnalyticsEnable) LogLevelEnd(curLevel + curStage * 100);
         yield return new WaitForSeconds(delay);
         PauseBGM();
@@ -404,7 +372,7 @@ public partial class GameScene : MyScene
         firework.PlayFireworkRandom(GetGameWidth(), GetGameHeight());
         yield return new WaitForSeconds(1.7f);
         if (isAnalyticsEnable)
-            LogEvent(Setting.ReadInt(Setting.GameMode) == Setting.GameModeNormal ? "normal_end" : "daily_end", "level_id", curLevel + curStage * 100);
+            LogEvent(session.isDaily ? "daily_end" : "normal_end", "level_id", curLevel + curStage * 100);
         ShowGameOverDialog();
     }
 }

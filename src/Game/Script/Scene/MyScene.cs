@@ -31,6 +31,9 @@ public class MyScene : Component
     /// <summary>A modal dialog of this scene is open; the board ignores presses meanwhile.</summary>
     public bool isDialogShow;
 
+    /// <summary>A dialog of this scene tells it here that it opens or closes.</summary>
+    public virtual void OnDialogShow(Dialog dialog, bool open) => isDialogShow = open;
+
     /// <summary>Tag of the music object.</summary>
     public const string BGMTag = "BGM";
 

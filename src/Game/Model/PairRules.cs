@@ -1,0 +1,55 @@
+namespace Mahjong.Game.Model;
+
+/// <summary>Which two tiles make a pair, and what the no-moves check counts as a move.</summary>
+public static class PairRules
+{
+    /// <summary>Two different tiles with equal faces: what a press takes, the hint shows and a deal hands out.</summary>
+    public static bool CanPair(BoardTile a, BoardTile b) => a != b && a.sparrow == b.sparrow;
+
+    /// <summary>
+    /// The no-moves check's wider test: equal faces, or two flowers, or two seasons.
+    /// </summary>
+    public static bool CountsAsMove(BoardTile a, BoardTile b) =>
+        a.sparrow == b.sparrow || (a.IsFlower() && b.IsFlower()) || (a.IsSeason() && b.IsSeason());
+
+    /// <summary>Whether some two of <paramref name="free"/> count as a move for the no-moves check.</summary>
+    public static bool HasMove(List<BoardTile> free)
+    {
+        for (int i = 0; i < free.Count; i++)
+            for (int j = i + 1; j < free.Count; j++)
+                if (CountsAsMove(free[i], free[j])) return true;
+        return false;
+    }
+
+    /// <summary>The first pair of <paramref name="free"/> in list order, or nulls.</summary>
+    public static (BoardTile? a, BoardTile? b) FirstPair(List<BoardTile> free)
+    {
+        for (int i = 0; i < free.Count; i++)
+            for (int j = i + 1; j < free.Count; j++)
+                if (CanPair(free[i], free[j])) return (free[i], free[j]);
+        return (null, null);
+    }
+
+    /// <summary>
+    /// Disjoint pairs of free tiles of <paramref name="board"/>, formed greedily in board order, into
+    /// <paramref name="result"/>: entries 0 and 1 are one pair, 2 and 3 the next, and so on.
+    /// </summary>
+    public static List<BoardTile> MatchList(List<BoardTile> board, List<BoardTile> result)
+    {
+        result.Clear();
+        for (int i = 0; i < board.Count; i++)
+        {
+            var first = board[i];
+            if (!first.isEnable || result.Contains(first)) continue;
+            for (int j = 0; j < board.Count; j++)
+            {
+                var second = board[j];
+                if (!second.isEnable || !CanPair(first, second) || result.Contains(second)) continue;
+                result.Add(first);
+                result.Add(second);
+                break;
+            }
+        }
+        return result;
+    }
+}
