@@ -15,6 +15,7 @@ public static class HelpArt
     public const string DotOn = "art/help/dot/on", DotOff = "art/help/dot/off";
     public const string ArrowLeft = "art/help/arrow/left", ArrowRight = "art/help/arrow/right";
     public const string RateStars = "art/help/ratestars";
+    public const string Spinner = "art/busy/spinner";
 
     public static IEnumerable<GameArt.Entry> Entries()
     {
@@ -27,6 +28,7 @@ public static class HelpArt
         yield return new(ArrowLeft, () => Arrow("help/arrow/left", false), null);
         yield return new(ArrowRight, () => Arrow("help/arrow/right", true), null);
         yield return new(RateStars, RateStarsSprite, null);
+        yield return new(Spinner, SpinnerSprite, null);
     }
 
     /// <summary>The board's help button: the round plate of the aid buttons with a question mark.</summary>
@@ -131,5 +133,16 @@ public static class HelpArt
     {
         var stars = new[] { (90f, 110f, 52f), (220f, 80f, 62f), (350f, 70f, 70f), (480f, 80f, 62f), (610f, 110f, 52f) };
         foreach (var (x, y, r) in stars) BoardArt.DrawGoldStar(c, x, y, r);
+    });
+
+    /// <summary>Eight dots round a circle, fading behind the brightest: turned 45° a step it spins.</summary>
+    public static Sprite SpinnerSprite() => ArtKit.MakeSprite("busy/spinner", 160, 160, (c, _) =>
+    {
+        for (int i = 0; i < 8; i++)
+        {
+            float a = (i * 45 - 90) * MathF.PI / 180;
+            float x = 80 + 56 * MathF.Cos(a), y = 80 + 56 * MathF.Sin(a);
+            ArtKit.Circle(c, x, y, 9 + i * 1.2f, SKColors.White.Fade(0.25f + i * 0.1f));
+        }
     });
 }

@@ -71,6 +71,7 @@ public static class GameSceneBuilder
         scene.gameOverDialog = BuildScoreDialog(hud.transform, scene);
         scene.helpDailog = HelpDialogBuilder.BuildHelpDialog(hud.transform, scene);
         scene.rateDialog = HelpDialogBuilder.BuildRateDialog(hud.transform, scene, scene.OnRateClick, scene.OnRateCancel, scene.OnRateClose);
+        scene.imageRotatePanel = BusyPanelBuilder.Build(hud.transform);
 
         scene.maskPanel = FadeCover();
         return scene;

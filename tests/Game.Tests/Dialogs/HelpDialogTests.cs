@@ -67,4 +67,20 @@ public class HelpDialogTests
         rig.engine.StepFrames(2);
         Assert.False(rig.scene.helpBtn!.gameObject.activeInHierarchy);
     }
+
+    [Fact]
+    public void Busy_panel_starts_hidden_spins_while_shown_and_goes_at_a_tap()
+    {
+        using var rig = new RealBoard(2, 7);
+        rig.WaitReady();
+        var panel = rig.scene.imageRotatePanel!;
+        Assert.False(panel.gameObject.activeSelf);
+        rig.scene.ShowRotatePanel();
+        var spinner = panel.GetComponentInChildren<AdRotation>()!;
+        rig.engine.StepFrames(5);
+        Assert.Equal(45f, spinner.transform.localEulerAngles.Z);
+        rig.engine.input.Tap(10, 10);
+        rig.engine.StepFrames(1);
+        Assert.False(panel.gameObject.activeSelf);
+    }
 }
