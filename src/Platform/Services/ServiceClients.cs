@@ -11,19 +11,15 @@ public sealed class ServiceClients
     public IDependencyCheck dependencyCheck { get; init; } = new NeverCheck();
     public IAnalyticsClient analytics { get; init; } = new NoAnalytics();
     public IRemoteConfigClient remoteConfig { get; init; } = new LocalRemoteConfig(null);
-    public IAdClient ads { get; init; } = null!;
+    public IAdClient ads { get; init; } = new NoAds();
 
     [ThreadStatic] private static ServiceClients? current;
 
     /// <summary>The set of this thread (the main thread's in play).</summary>
     public static ServiceClients Current { get => current ??= None(); set => current = value; }
 
-    /// <summary>No services: the check never completes, so no event is sent.</summary>
-    public static ServiceClients None()
-    {
-        var queue = new MainThreadQueue();
-        return new ServiceClients { queue = queue, ads = new StandInAdClient(queue) };
-    }
+    /// <summary>No services: the check never completes, so no event is sent, and the ad client never answers.</summary>
+    public static ServiceClients None() => new();
 
     /// <summary>The desktop's local clients, all in the data folder.</summary>
     public static ServiceClients Local(string dataDirectory, Func<DateTime>? now = null)
@@ -42,6 +38,23 @@ public sealed class ServiceClients
     private sealed class NeverCheck : IDependencyCheck
     {
         public Task<string> CheckAsync() => new TaskCompletionSource<string>().Task;
+    }
+
+    private sealed class NoAds : IAdClient
+    {
+        public Action? onInitialized { get; set; }
+        public Action<string>? onInterstitialLoaded { get; set; }
+        public Action<string, string>? onInterstitialLoadFailed { get; set; }
+        public Action<string>? onInterstitialDisplayed { get; set; }
+        public Action<string>? onInterstitialClicked { get; set; }
+        public Action<string>? onInterstitialHidden { get; set; }
+        public Action<string, string>? onInterstitialDisplayFailed { get; set; }
+        public void SetSdkKey(string key) { }
+        public void Initialize() { }
+        public void SetVerboseLogging(bool on) { }
+        public void LoadInterstitial(string unitId) { }
+        public bool IsInterstitialReady(string unitId) => false;
+        public void ShowInterstitial(string unitId) { }
     }
 
     private sealed class NoAnalytics : IAnalyticsClient
