@@ -6,14 +6,12 @@ namespace Mahjong.Platform.Desktop;
 
 /// <summary>
 /// The window's own keys and memory: F11 toggles full screen and back (the portrait picture stays letterboxed in
-/// either), F3 (the frame-rate readout), the arrows and the wheel are handed to the game, and the size and full-screen state are kept for the
+/// either), F3 (the frame-rate readout) and Left / Right are handed to the game, and the size and full-screen state are kept for the
 /// next start.
 /// </summary>
 internal sealed partial class HostGame
 {
     private KeyboardState lastHostKeys;
-    private int lastWheel;
-    private bool wheelRead;
     /// <summary>The windowed size to come back to from full screen, and to keep for the next start.</summary>
     private int windowedWidth, windowedHeight;
     private Point? windowedPosition;
@@ -34,11 +32,6 @@ internal sealed partial class HostGame
         Pass(e, keys, Keys.Left, KeyCode.LeftArrow);
         Pass(e, keys, Keys.Right, KeyCode.RightArrow);
         lastHostKeys = keys;
-        // the wheel, in notches (pages of the help turn with it)
-        int wheel = Mouse.GetState().ScrollWheelValue;
-        if (wheelRead && wheel != lastWheel) e.input.Scroll((wheel - lastWheel) / 120f);
-        lastWheel = wheel;
-        wheelRead = true;
     }
 
     private void Pass(Engine e, in KeyboardState keys, Keys key, KeyCode code)

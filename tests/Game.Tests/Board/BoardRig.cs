@@ -26,7 +26,12 @@ internal sealed class BoardRig : IDisposable
             engine.resources.AddText(LevelFile.ResourceFolder + Setting.GetNormalLevelName(stage, level),
                 LevelFile.Encrypt(LevelFile.ToJson(layout), DeploymentSettings.Current.LevelKeyBytes()));
         prepare?.Invoke(store);
-        if (tutorials) GameSetup.Start(engine, new GameStartOptions());
+        if (tutorials)
+        {
+            // a new player's game opens on the menu, which sends them straight on to the board
+            GameSetup.Start(engine, new GameStartOptions());
+            for (int i = 0; i < 3 && engine.activeSceneName != GameSceneBuilder.SceneName; i++) engine.StepFrames(1);
+        }
         else GameSetup.Start(engine, new GameStartOptions { stage = stage, level = level });
         scene = GameScene.current!;
     }

@@ -76,6 +76,6 @@ public class HelpDialog : ModalDialog
         if (!isShow || isAnimation) return;
         if (Input.GetKeyDown(KeyCode.RightArrow)) TurnPage(1);
         else if (Input.GetKeyDown(KeyCode.LeftArrow)) TurnPage(-1);
-        else if (Input.mouseScrollDelta != 0) TurnPage(Input.mouseScrollDelta < 0 ? 1 : -1);
+        else if (Input.mouseScrollDelta.Y != 0) TurnPage(Input.mouseScrollDelta.Y < 0 ? 1 : -1);
     }
 }

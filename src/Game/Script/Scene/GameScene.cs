@@ -240,7 +240,9 @@ public partial class GameScene : MyScene
     {
         if (Input.GetKeyDown(KeyCode.Escape) && !HideDialogByBack())
         {
-            if (settingDialog.IsDialogShow()) settingDialog.Hide();
+            // over a result, Escape backs out as the result's own Back does rather than stacking the pause dialog
+            if (gameOverDialog.IsDialogShow()) { if (!gameOverDialog.isAnimation) gameOverDialog.OnClose(); }
+            else if (settingDialog.IsDialogShow()) settingDialog.Hide();
             else settingDialog.Show();
         }
         if (isTimeBegin) TimerStep();
