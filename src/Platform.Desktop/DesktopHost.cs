@@ -231,6 +231,10 @@ internal sealed partial class HostGame : Game
         Key(input, keys, Keys.PageDown, KeyCode.PageDown);
         Key(input, keys, Keys.Home, KeyCode.Home);
         Key(input, keys, Keys.End, KeyCode.End);
+        Key(input, keys, Keys.Left, KeyCode.LeftArrow);
+        Key(input, keys, Keys.Right, KeyCode.RightArrow);
+        Key(input, keys, Keys.F3, KeyCode.F3);
+        Key(input, keys, Keys.F11, KeyCode.F11);
         lastKeys = keys;
         // the wheel's total grows by 120 a notch
         if (mouse.ScrollWheelValue != lastWheel) input.Scroll((mouse.ScrollWheelValue - lastWheel) / 120f);

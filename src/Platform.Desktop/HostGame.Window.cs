@@ -1,17 +1,14 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
-using Microsoft.Xna.Framework.Input;
 
 namespace Mahjong.Platform.Desktop;
 
 /// <summary>
-/// The window's own keys and memory: F11 toggles full screen and back (the portrait picture stays letterboxed in
-/// either), F3 (the frame-rate readout) and Left / Right are handed to the game, and the size and full-screen state are kept for the
-/// next start.
+/// The window's own key and memory: F11 toggles full screen and back (the portrait picture stays letterboxed in
+/// either), and the size and full-screen state are kept for the next start.
 /// </summary>
 internal sealed partial class HostGame
 {
-    private KeyboardState lastHostKeys;
     /// <summary>The windowed size to come back to from full screen, and to keep for the next start.</summary>
     private int windowedWidth, windowedHeight;
     private Point? windowedPosition;
@@ -24,21 +21,11 @@ internal sealed partial class HostGame
         if (options.fullScreen) SetFullScreen(true);
     }
 
+    /// <summary>The window's own key, read from the frame's input like every other key (F3 and the arrows go on
+    /// to the game).</summary>
     private void HostKeys(Engine e)
     {
-        var keys = Keyboard.GetState();
-        if (keys.IsKeyDown(Keys.F11) && !lastHostKeys.IsKeyDown(Keys.F11)) SetFullScreen(!fullScreen);
-        Pass(e, keys, Keys.F3, KeyCode.F3);
-        Pass(e, keys, Keys.Left, KeyCode.LeftArrow);
-        Pass(e, keys, Keys.Right, KeyCode.RightArrow);
-        lastHostKeys = keys;
-    }
-
-    private void Pass(Engine e, in KeyboardState keys, Keys key, KeyCode code)
-    {
-        bool now = keys.IsKeyDown(key), before = lastHostKeys.IsKeyDown(key);
-        if (now && !before) e.input.KeyDown(code);
-        else if (!now && before) e.input.KeyUp(code);
+        if (e.input.GetKeyDown(KeyCode.F11)) SetFullScreen(!fullScreen);
     }
 
     private void SetFullScreen(bool on)
