@@ -40,21 +40,14 @@ public sealed class ServiceClients
         public Task<string> CheckAsync() => new TaskCompletionSource<string>().Task;
     }
 
-    private sealed class NoAds : IAdClient
+    private sealed class NoAds : AdClientBase
     {
-        public Action? onInitialized { get; set; }
-        public Action<string>? onInterstitialLoaded { get; set; }
-        public Action<string, string>? onInterstitialLoadFailed { get; set; }
-        public Action<string>? onInterstitialDisplayed { get; set; }
-        public Action<string>? onInterstitialClicked { get; set; }
-        public Action<string>? onInterstitialHidden { get; set; }
-        public Action<string, string>? onInterstitialDisplayFailed { get; set; }
-        public void SetSdkKey(string key) { }
-        public void Initialize() { }
-        public void SetVerboseLogging(bool on) { }
-        public void LoadInterstitial(string unitId) { }
-        public bool IsInterstitialReady(string unitId) => false;
-        public void ShowInterstitial(string unitId) { }
+        public override void SetSdkKey(string key) { }
+        public override void Initialize() { }
+        public override void SetVerboseLogging(bool on) { }
+        public override void LoadInterstitial(string unitId) { }
+        public override bool IsInterstitialReady(string unitId) => false;
+        public override void ShowInterstitial(string unitId) { }
     }
 
     private sealed class NoAnalytics : IAnalyticsClient

@@ -5,7 +5,7 @@ namespace Mahjong.Platform;
 /// and shows nothing. Loads can be made to fail (<see cref="failingLoads"/>) to exercise the retries.
 /// Its log lines never carry the SDK key or the unit id.
 /// </summary>
-public sealed class StandInAdClient : IAdClient
+public sealed class StandInAdClient : AdClientBase
 {
     public const float InitDelay = 0.5f, LoadDelay = 1f;
 
@@ -16,24 +16,16 @@ public sealed class StandInAdClient : IAdClient
 
     public StandInAdClient(MainThreadQueue main) { this.main = main; }
 
-    public Action? onInitialized { get; set; }
-    public Action<string>? onInterstitialLoaded { get; set; }
-    public Action<string, string>? onInterstitialLoadFailed { get; set; }
-    public Action<string>? onInterstitialDisplayed { get; set; }
-    public Action<string>? onInterstitialClicked { get; set; }
-    public Action<string>? onInterstitialHidden { get; set; }
-    public Action<string, string>? onInterstitialDisplayFailed { get; set; }
-
     /// <summary>How many of the next loads fail; a negative number makes every load fail.</summary>
     public int failingLoads { get; set; }
     /// <summary>Loads asked for so far.</summary>
     public int loadRequests { get; private set; }
     public bool initialized { get; private set; }
 
-    public void SetSdkKey(string key) => sdkKey = key ?? "";
-    public void SetVerboseLogging(bool on) => verbose = on;
+    public override void SetSdkKey(string key) => sdkKey = key ?? "";
+    public override void SetVerboseLogging(bool on) => verbose = on;
 
-    public void Initialize()
+    public override void Initialize()
     {
         if (!keyChecked)
         {
@@ -49,7 +41,7 @@ public sealed class StandInAdClient : IAdClient
         });
     }
 
-    public void LoadInterstitial(string unitId)
+    public override void LoadInterstitial(string unitId)
     {
         loadRequests++;
         if (!IsUnitId(unitId)) Log.Error("ad client: the interstitial unit id in the settings file is not 16 lowercase hexadecimal digits");
@@ -68,9 +60,9 @@ public sealed class StandInAdClient : IAdClient
         });
     }
 
-    public bool IsInterstitialReady(string unitId) => loaded.Contains(unitId);
+    public override bool IsInterstitialReady(string unitId) => loaded.Contains(unitId);
 
-    public void ShowInterstitial(string unitId)
+    public override void ShowInterstitial(string unitId)
     {
         // the desktop shows no ads
         Say("interstitial not shown: this platform shows no ads");

@@ -33,29 +33,22 @@ internal sealed class FakeRemote : IRemoteConfigClient
 }
 
 /// <summary>An ad client whose loads fail at once while <see cref="failing"/>, noting the game time of each load.</summary>
-internal sealed class FakeAds : IAdClient
+internal sealed class FakeAds : AdClientBase
 {
-    public Action? onInitialized { get; set; }
-    public Action<string>? onInterstitialLoaded { get; set; }
-    public Action<string, string>? onInterstitialLoadFailed { get; set; }
-    public Action<string>? onInterstitialDisplayed { get; set; }
-    public Action<string>? onInterstitialClicked { get; set; }
-    public Action<string>? onInterstitialHidden { get; set; }
-    public Action<string, string>? onInterstitialDisplayFailed { get; set; }
     public bool failing = true;
     public readonly List<long> loadFrames = new();
     public string? sdkKey;
-    public void SetSdkKey(string key) => sdkKey = key;
-    public void Initialize() => onInitialized?.Invoke();
-    public void SetVerboseLogging(bool on) { }
-    public void LoadInterstitial(string unitId)
+    public override void SetSdkKey(string key) => sdkKey = key;
+    public override void Initialize() => onInitialized?.Invoke();
+    public override void SetVerboseLogging(bool on) { }
+    public override void LoadInterstitial(string unitId)
     {
         loadFrames.Add(Engine.Current.frameCount);
         if (failing) onInterstitialLoadFailed?.Invoke(unitId, "no fill");
         else onInterstitialLoaded?.Invoke(unitId);
     }
-    public bool IsInterstitialReady(string unitId) => false;
-    public void ShowInterstitial(string unitId) { }
+    public override bool IsInterstitialReady(string unitId) => false;
+    public override void ShowInterstitial(string unitId) { }
 }
 
 /// <summary>Installs a set of service clients on this thread for one test, and a fresh run's flags.</summary>
