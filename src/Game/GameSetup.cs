@@ -33,7 +33,7 @@ public sealed record ScriptedPress(long frame, KeyCode key, float x, float y)
 {
     public bool isTap => key == KeyCode.None;
 
-    /// <summary>Reads "escape@300", "h@120", "s@400" or "270,480@200".</summary>
+    /// <summary>Reads "escape@300", "h@120", "s@400", "u@500", "tab@90", "left@95", "enter@99" or "270,480@200".</summary>
     public static bool TryParse(string text, out ScriptedPress press)
     {
         press = null!;
@@ -43,9 +43,11 @@ public sealed record ScriptedPress(long frame, KeyCode key, float x, float y)
         var what = text[..at].Trim().ToLowerInvariant();
         var key = what switch
         {
-            "escape" or "esc" => KeyCode.Escape, "h" => KeyCode.H, "s" => KeyCode.S, "f3" => KeyCode.F3,
-            "up" => KeyCode.UpArrow, "down" => KeyCode.DownArrow, "pageup" => KeyCode.PageUp, "pagedown" => KeyCode.PageDown,
-            "left" => KeyCode.LeftArrow, "right" => KeyCode.RightArrow, _ => KeyCode.None,
+            "escape" or "esc" => KeyCode.Escape, "h" => KeyCode.H, "s" => KeyCode.S, "b" => KeyCode.B, "u" => KeyCode.U,
+            "tab" => KeyCode.Tab, "left" => KeyCode.LeftArrow, "right" => KeyCode.RightArrow, "up" => KeyCode.UpArrow,
+            "down" => KeyCode.DownArrow, "pageup" => KeyCode.PageUp, "pagedown" => KeyCode.PageDown,
+            "enter" or "return" => KeyCode.Return, "space" => KeyCode.Space, "f3" => KeyCode.F3,
+            _ => KeyCode.None,
         };
         if (key != KeyCode.None) { press = new ScriptedPress(frame, key, 0, 0); return true; }
         var xy = what.Split(',');

@@ -223,6 +223,7 @@ internal sealed partial class HostGame : Game
         Key(input, keys, Keys.Escape, KeyCode.Escape);
         Key(input, keys, Keys.H, KeyCode.H);
         Key(input, keys, Keys.S, KeyCode.S);
+        Key(input, keys, Keys.B, KeyCode.B);
         Key(input, keys, Keys.Space, KeyCode.Space);
         Key(input, keys, Keys.Enter, KeyCode.Return);
         Key(input, keys, Keys.Up, KeyCode.UpArrow);
@@ -231,8 +232,7 @@ internal sealed partial class HostGame : Game
         Key(input, keys, Keys.PageDown, KeyCode.PageDown);
         Key(input, keys, Keys.Home, KeyCode.Home);
         Key(input, keys, Keys.End, KeyCode.End);
-        Key(input, keys, Keys.Left, KeyCode.LeftArrow);
-        Key(input, keys, Keys.Right, KeyCode.RightArrow);
+        foreach (var (k, code) in PlayKeys) Key(input, keys, k, code);
         Key(input, keys, Keys.F3, KeyCode.F3);
         Key(input, keys, Keys.F11, KeyCode.F11);
         lastKeys = keys;
@@ -240,6 +240,15 @@ internal sealed partial class HostGame : Game
         if (mouse.ScrollWheelValue != lastWheel) input.Scroll((mouse.ScrollWheelValue - lastWheel) / 120f);
         lastWheel = mouse.ScrollWheelValue;
     }
+
+    // Playing by keys: undo / redo, the focus ring (with the up and down arrows above) and the modifiers they are used with.
+    private static readonly (Keys, KeyCode)[] PlayKeys =
+    {
+        (Keys.Z, KeyCode.Z), (Keys.U, KeyCode.U), (Keys.Y, KeyCode.Y), (Keys.Tab, KeyCode.Tab),
+        (Keys.Left, KeyCode.LeftArrow), (Keys.Right, KeyCode.RightArrow),
+        (Keys.LeftShift, KeyCode.LeftShift), (Keys.RightShift, KeyCode.RightShift),
+        (Keys.LeftControl, KeyCode.LeftControl), (Keys.RightControl, KeyCode.RightControl),
+    };
 
     /// <summary>Replays the presses SDL reported since the last frame. A press and its release that both came
     /// in since then make a tap within this one frame; a release after that waits for the next frame.</summary>

@@ -64,14 +64,17 @@ public static class GameSceneBuilder
         scene.fireMask.color = new Color(1, 1, 1, 0);
         scene.fireMask.gameObject.SetActive(false);
         scene.firework = BuildFirework(scene);
+        ItemsBuilder.BuildEffects(scene);
 
         var hud = NewCanvas("Canvas", 0);
         BuildHud(scene, hud.transform);
+        BoardExtrasBuilder.Build(scene, hud.transform);
         scene.settingDialog = BuildPauseDialog(hud.transform, scene);
         scene.gameOverDialog = BuildScoreDialog(hud.transform, scene);
         scene.helpDailog = HelpDialogBuilder.BuildHelpDialog(hud.transform, scene);
         scene.rateDialog = HelpDialogBuilder.BuildRateDialog(hud.transform, scene, scene.OnRateClick, scene.OnRateCancel, scene.OnRateClose);
         scene.imageRotatePanel = BusyPanelBuilder.Build(hud.transform);
+        scene.questNotification = QuestBuilder.BuildQuestNotification(hud.transform, scene);
 
         scene.maskPanel = FadeCover();
         return scene;
@@ -120,6 +123,8 @@ public static class GameSceneBuilder
         var titlePlate = Img("titlePlate", band.transform, Pic(ArtPaths.TitlePlate), new Vector2(420, 96), new Vector2(0, 40));
         scene.textLevel = Label("textLevel", titlePlate.transform, "", 50, new Vector2(400, 90), color: Color.white);
         var clock = Img("clockPlate", band.transform, Pic(ArtPaths.ClockPlate), new Vector2(260, 84), new Vector2(-360, -40));
+        // the bottom row is full: the help sits in the band's free corner above the clock, there in the tutorials too
+        scene.helpBtn = PicButton("helpBtn", band.transform, Pic(Art.HelpArt.HelpButton), new Vector2(96, 96), new Vector2(-470, 52), scene.OnHelpBtn);
         scene.textTime = Label("textTime", clock.transform, "00:00", 46, new Vector2(180, 80), new Vector2(26, 0), Color.white);
         var starPlate = Img("starPlate", band.transform, Pic(ArtPaths.StarPlate), new Vector2(300, 120), new Vector2(360, -30));
         for (int i = 0; i < 3; i++)
@@ -135,12 +140,11 @@ public static class GameSceneBuilder
         scene.rectCutout.pivot = new Vector2(0.5f, 1f);
 
         scene.pauseBtn = PicButton("pauseBtn", canvas, Pic(ArtPaths.PauseButton), new Vector2(HudLayout.ButtonSize, HudLayout.ButtonSize), new Vector2(-400, 0), scene.OnPauseBtn);
-        scene.hintBtn = PicButton("hintBtn", canvas, Pic(ArtPaths.HintButton), new Vector2(HudLayout.ButtonSize, HudLayout.ButtonSize), new Vector2(230, 0), scene.OnHint);
-        scene.shuffleBtn = PicButton("shuffleBtn", canvas, Pic(ArtPaths.ShuffleButton), new Vector2(HudLayout.ButtonSize, HudLayout.ButtonSize), new Vector2(400, 0), scene.OnShuffle);
-        // a child of the pause button, so that it shows and hides with it (tutorials hide both)
-        scene.helpBtn = PicButton("helpBtn", scene.pauseBtn.transform, Pic(Art.HelpArt.HelpButton), new Vector2(HudLayout.ButtonSize, HudLayout.ButtonSize), new Vector2(170, 0), scene.OnHelpBtn);
+        scene.hintBtn = PicButton("hintBtn", canvas, Pic(ArtPaths.HintButton), new Vector2(HudLayout.ButtonSize, HudLayout.ButtonSize), new Vector2(HudLayout.HintButtonX, 0), scene.OnHint);
+        scene.shuffleBtn = PicButton("shuffleBtn", canvas, Pic(ArtPaths.ShuffleButton), new Vector2(HudLayout.ButtonSize, HudLayout.ButtonSize), new Vector2(HudLayout.ShuffleButtonX, 0), scene.OnShuffle);
         Label("hintLabel", scene.hintBtn.transform, "HINT", 28, new Vector2(160, 40), new Vector2(0, -92), Color.white);
         Label("shuffleLabel", scene.shuffleBtn.transform, "SHUFFLE", 28, new Vector2(200, 40), new Vector2(0, -92), Color.white);
+        ItemsBuilder.BuildHud(scene, canvas);
 
         // The aid tutorial's ring; its panel is laid out inside it and kept on the canvas centre.
         scene.itemMask = Img("itemMask", canvas, Pic(ArtPaths.ItemRing), new Vector2(240, 240));
@@ -168,6 +172,7 @@ public static class ArtPaths
     public static string Face(int f) => "art/tile/face/" + f;
     public const string Shadow = "art/tile/shadow";
     public const string Select = "art/tile/select";
+    public const string Focus = "art/tile/focus";
     public const string Hint1 = "art/tile/hint1";
     public const string Hint2 = "art/tile/hint2";
     public const string GrowMask = "art/tile/mask/grow";
@@ -184,7 +189,14 @@ public static class ArtPaths
     public const string PauseButton = "art/board/btn/pause";
     public const string HintButton = "art/board/btn/hint";
     public const string ShuffleButton = "art/board/btn/shuffle";
+    public const string UndoButton = "art/board/btn/undo";
     public const string TipPanel = "art/board/tips";
     public const string ItemRing = "art/board/itemring";
     public const string Dim = "art/board/firemask";
+    public const string BombButton = "art/board/btn/bomb";
+    public const string BombButtonEmpty = "art/board/btn/bomb/empty";
+    public const string Badge = "art/board/badge";
+    public const string BadgeEmpty = "art/board/badge/empty";
+    public const string Bolt = "art/fx/bolt";
+    public static string SplitMask(Art.ItemArt.Quarter q) => "art/fx/split/" + q.ToString().ToLowerInvariant();
 }

@@ -61,11 +61,24 @@ public class HelpDialogTests
     }
 
     [Fact]
-    public void Help_button_hides_with_the_pause_button_during_the_first_tutorial()
+    public void Help_is_at_hand_in_the_first_tutorial_and_holds_its_presses_while_open()
     {
         using var rig = new RealBoard(tutorials: true);
-        rig.engine.StepFrames(2);
-        Assert.False(rig.scene.helpBtn!.gameObject.activeInHierarchy);
+        rig.WaitReady();
+        Assert.True(rig.scene.isShowFirstTutorial);
+        Assert.True(rig.scene.helpBtn!.gameObject.activeInHierarchy);
+        Assert.False(rig.scene.pauseBtn.gameObject.activeInHierarchy);
+        Tap(rig, rig.scene.helpBtn);
+        rig.engine.StepSeconds(0.5);
+        int before = rig.scene.gameTilesList.Count;
+        var free = rig.scene.gameTilesList.Where(t => t.isEnable).ToList();
+        foreach (var t in free.Take(2)) rig.Press(t);
+        Assert.Null(rig.scene.selectedTile);
+        Assert.Equal(before, rig.scene.gameTilesList.Count);
+        Key(rig, KeyCode.Escape);
+        rig.engine.StepSeconds(0.5);
+        Assert.False(rig.scene.isDialogShow);
+        Assert.True(rig.scene.isShowFirstTutorial); // the tutorial goes on where it was
     }
 
     [Fact]

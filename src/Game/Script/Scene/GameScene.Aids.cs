@@ -91,6 +91,7 @@ public partial class GameScene
     public void StartShuffleAnim()
     {
         PlaySound("tornado");
+        BeforeRedeal();
         SelectTile(null);
         HintTiles(null, null);
         Store.SetInt(Setting.UsingItem, Setting.ReadInt(Setting.UsingItem) + 1);
@@ -148,6 +149,7 @@ public partial class GameScene
         DisableTiles(gameTilesList);
         isAnimation = false;
         if (isShowSecondTutorial) EndItemTutorial();
+        AfterBoardChanged();
     }
 
     /// <summary>Whether a shuffle is between its press and its end.</summary>
@@ -175,16 +177,14 @@ public partial class GameScene
         isAnimation = false;
     }
 
-    /// <summary>Lets the quests look at the new totals (after a win or a shuffle); nothing to check until quests exist.</summary>
-    private void CheckQuest() { }
-
     // ---- keyboard ----
 
-    /// <summary>H presses the hint button and S the shuffle button, when a pointer press on them would land.</summary>
+    /// <summary>H presses the hint button, S the shuffle button and B the bomb, when a pointer press on them would land.</summary>
     private void KeyboardAids()
     {
         if (Input.GetKeyDown(KeyCode.H)) PressByKey(hintBtn);
         if (Input.GetKeyDown(KeyCode.S)) PressByKey(shuffleBtn);
+        if (Input.GetKeyDown(KeyCode.B)) PressByKey(bombBtn);
     }
 
     private void PressByKey(Button? button)

@@ -12,12 +12,14 @@ public partial class GameScene
         if (isDialogShow || isAnimation || (isShowSecondTutorial && isTipsShow)) return;
         if (!tile.isEnable)
         {
+            ComboBroken();
             BlockedPress(tile);
             return;
         }
         if (selectedTile != null && PairRules.CanPair(selectedTile.model, tile.model))
         {
             var selected = selectedTile;
+            BeforePairLeaves(selected, tile);
             gameTilesList.Remove(selected);
             gameTilesList.Remove(tile);
             DisableTiles(gameTilesList);
@@ -26,9 +28,11 @@ public partial class GameScene
             SelectTile(null);
             HintTiles(null, null);
             if (isShowFirstTutorial) FirstTutorialStep(tile.sparrow);
+            ComboMatched();
             AfterPairTaken();
             return;
         }
+        if (selectedTile != null && selectedTile != tile) ComboBroken();
         SelectTile(tile);
     }
 
@@ -48,6 +52,7 @@ public partial class GameScene
             GameFinish(0.75f);
             isAutoFit = false;
         }
+        AfterBoardChanged();
     }
 
     private void BlockedPress(Tile tile)
@@ -183,6 +188,7 @@ public partial class GameScene
         var (ma, mb) = PairRules.FirstPair(Models(GetEnableList(gameTilesList)));
         if (ma == null || mb == null) return;
         Tile a = View(ma), b = View(mb);
+        BeforePairLeaves(a, b);
         gameTilesList.Remove(a);
         gameTilesList.Remove(b);
         DisableTiles(gameTilesList);

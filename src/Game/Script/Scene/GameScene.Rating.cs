@@ -7,7 +7,7 @@ public partial class GameScene
 {
     public HelpDialog? helpDailog;
     public Dialog? rateDialog;
-    /// <summary>The help control, beside the pause button (shown and hidden with it).</summary>
+    /// <summary>The help control, in the top band.</summary>
     public Button? helpBtn;
 
     public void OnHelpBtn() => helpDailog?.Show();

@@ -109,8 +109,9 @@ public partial class GameScene : MyScene
     {
         float k = 1080f / Screen.width;
         float uih = k * Screen.height;
-        foreach (var b in new[] { pauseBtn, hintBtn, shuffleBtn })
+        foreach (var b in new[] { pauseBtn, hintBtn, shuffleBtn, bombBtn, undoBtn })
         {
+            if (b == null) continue;
             var p = b.transform.localPosition;
             b.transform.localPosition = new Vector3(p.X, k * GetSafeInsetBottom() - uih / 2 + HudLayout.ButtonRowHeight, p.Z);
         }
@@ -120,11 +121,13 @@ public partial class GameScene : MyScene
         // The win's backdrop covers exactly the camera's view.
         fireMask.transform.localPosition = Vector3.Zero;
         fireMask.size = new Vector2(GetGameWidth(), GetGameHeight());
+        PlaceItems(k, uih);
     }
 
     public void LoadStartLevel()
     {
         var (stage, level) = TutorialBoard(session) ?? session.board;
+        resumeOnLoad = true;
         LoadLevel(stage, level);
     }
 
@@ -146,6 +149,7 @@ public partial class GameScene : MyScene
         ResetClockText();
         score.Reset();
         UpdateStar();
+        ResetItems();
         if (text == null) Log.Error($"level file {LevelFile.ResourceFolder}{name} is missing: the board stays empty");
         foreach (var t in gameTilesList.ToArray()) OnDestroyTile(t);
         gameTilesList.Clear();
@@ -154,8 +158,9 @@ public partial class GameScene : MyScene
         if (text != null)
         {
             var dices = ReadLevel(name, text);
+            var saved = TakeSavedBoard(stage, level, dices);
             transform.localScale = Vector3.One;
-            foreach (var place in dices)
+            foreach (var place in saved != null ? PlacesOf(saved) : dices)
             {
                 var obj = tilesPool.GetInstance();
                 obj.SetActive(true);
@@ -171,7 +176,8 @@ public partial class GameScene : MyScene
                 tile.SetOrder(TileOrder(tile.x, tile.y, tile.floor));
                 tile.OnClick = OnTileClick;
             }
-            if (dices.Count > 0)
+            if (saved != null) ApplySavedBoard(saved);
+            else if (dices.Count > 0)
             {
                 var faces = MakeFaceList(dices.Count);
                 foreach (var t in gameTilesList) t.transform.localScale = new Vector3(0, 0, 1);
@@ -183,6 +189,7 @@ public partial class GameScene : MyScene
         }
         isAutoFit = Setting.ReadInt(Setting.IsAutoFit) != 0;
         PrewarmBoard();
+        AfterLevelLoaded();
     }
 
     public void OnDestroyTile(Tile tile) => tilesPool.ReturnInstance(tile.gameObject);
@@ -218,11 +225,14 @@ public partial class GameScene : MyScene
     public void GrowFinish()
     {
         isAnimation = false;
+        ResumeClock();
         if (!StartTutorial(session))
         {
             pauseBtn.gameObject.SetActive(true);
             hintBtn.gameObject.SetActive(true);
             shuffleBtn.gameObject.SetActive(true);
+            undoBtn?.gameObject.SetActive(true);
+            bombBtn?.gameObject.SetActive(true);
         }
         StartAutoPlayOnce();
     }
@@ -246,7 +256,9 @@ public partial class GameScene : MyScene
             else settingDialog.Show();
         }
         if (isTimeBegin) TimerStep();
+        ComboStep();
         KeyboardAids();
+        ExtrasStep();
         if (Input.GetMouseButtonDown(0)) HandPressToTile();
     }
 
@@ -286,6 +298,7 @@ public partial class GameScene : MyScene
     {
         // A replay chosen from the pause dialog mid-shuffle: the shuffle's remaining steps must not reach the next board.
         CancelShuffle();
+        CancelBomb();
         int m = HighestFloor();
         foreach (var t in gameTilesList) t.GrowDown(floatTime * 0.5f, m);
         SelectTile(null);
