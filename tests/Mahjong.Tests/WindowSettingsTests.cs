@@ -36,4 +36,20 @@ public class WindowSettingsTests
         }
         finally { Directory.Delete(dir, true); }
     }
+
+    [SkippableFact]
+    public void The_window_reopens_at_its_kept_size_unless_the_command_line_gives_one()
+    {
+        using var home = new TempFolder();
+        var data = Path.Combine(home.path, "data");
+        Directory.CreateDirectory(data);
+        new WindowSettings(600, 900, false).Save(data);
+        var kept = GameProcess.RunInWindow(home.path, "--data-dir", data, "--frames", "3");
+        Skip.If(kept == null, "no display can be had: neither xvfb-run nor $DISPLAY is available, so the window is not tested");
+        Assert.Contains("window 600x900", kept!.error);
+        var given = GameProcess.RunInWindow(home.path, "--data-dir", data, "--frames", "3", "--window", "500x800");
+        Assert.Contains("window 500x800", given!.error);
+        // what it was closed at is kept for the next start
+        Assert.Equal(new WindowSettings(500, 800, false), WindowSettings.Load(data));
+    }
 }
