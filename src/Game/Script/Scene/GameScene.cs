@@ -339,9 +339,10 @@ public partial class GameScene : MyScene
     {
         if (!gameOverDialog.IsDialogShow()) return;
         gameOverDialog.Hide();
+        // a finished daily challenge leads back to the calendar, which shows the day's new stars
         if (session.isDaily)
         {
-            SwitchBGMMode(BGMModeMain);
+            OnButtonBack();
             return;
         }
         int L = session.level, S = session.stage;
@@ -362,7 +363,7 @@ public partial class GameScene : MyScene
     {
         SwitchBGMMode(BGMModeMain);
         PlaySound("btn");
-        if (!session.isDaily) SceneIn(SceneIndex.LevelScene);
+        SceneIn(session.isDaily ? SceneIndex.DailyScene : SceneIndex.LevelScene);
         Store.SetInt(Setting.LastLevel, 0);
         Store.SetInt(Setting.LastStage, 0);
     }
