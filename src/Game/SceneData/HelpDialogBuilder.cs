@@ -136,13 +136,16 @@ public static class HelpDialogBuilder
 
     private static GameObject AidsPage(Transform content)
     {
-        var page = Page(content, "PageAids", "HINT & SHUFFLE",
-            "HINT marks a pair you can take.\nSHUFFLE deals the faces of the tiles left\nanew when no pair is free.\nBoth are free to use.");
+        var page = Page(content, "PageAids", "AIDS",
+            "HINT marks a pair you can take.\nSHUFFLE deals the faces left anew.\nBOMB takes up to five free pairs.\nUNDO takes your last pair back.");
         var p = page.transform;
-        foreach (var (art, label, x) in new[] { (ArtPaths.HintButton, "HINT", -190f), (ArtPaths.ShuffleButton, "SHUFFLE", 190f) })
+        var aids = new[] { (ArtPaths.HintButton, "HINT"), (ArtPaths.ShuffleButton, "SHUFFLE"), (ArtPaths.BombButton, "BOMB"), (ArtPaths.UndoButton, "UNDO") };
+        for (int i = 0; i < aids.Length; i++)
         {
-            Picture(p, label, art, new Vector2(x, 130), new Vector2(230, 230));
-            Label(label + "Label", p, label, 44, new Vector2(320, 60), new Vector2(x, -15), Dim);
+            var (art, label) = aids[i];
+            float x = (i - 1.5f) * 200;
+            Picture(p, label, art, new Vector2(x, 140), new Vector2(170, 170));
+            Label(label + "Label", p, label, 38, new Vector2(200, 56), new Vector2(x, 20), Dim);
         }
         return page;
     }
@@ -150,7 +153,7 @@ public static class HelpDialogBuilder
     private static GameObject StarsPage(Transform content)
     {
         var page = Page(content, "PageStars", "STARS",
-            "Every level is worth three stars.\nUsing HINT or SHUFFLE costs one,\nand so does taking longer than 2:00.");
+            "Every level is worth three stars.\nUsing an aid costs one,\nand so does taking longer than 2:00.");
         var p = page.transform;
         var rows = new[] { (3, "no aid, within 2:00"), (2, "one of the two"), (1, "the board cleared") };
         for (int r = 0; r < rows.Length; r++)
