@@ -28,6 +28,7 @@ public class FPS : Component
     {
         lastInterval = RealTime;
         frames = 0;
+        Application.RequestRedraw(updateInterval);
     }
 
     protected override void Update()
@@ -39,6 +40,8 @@ public class FPS : Component
             fps = (float)(frames / (now - lastInterval));
             frames = 0;
             lastInterval = now;
+            // frames are drawn on demand: the readout itself asks for the next one, so it never goes stale
+            Application.RequestRedraw(updateInterval);
         }
         string text = fps.ToString("f2", System.Globalization.CultureInfo.InvariantCulture);
         if (label != null && label.text != text) label.text = text;

@@ -12,10 +12,16 @@ public sealed class MainThreadQueue
     private readonly ConcurrentQueue<Action> posted = new();
     private readonly List<(double due, Action action)> timed = new();
     private readonly List<(float seconds, Action action)> newTimed = new();
-    private double lastNow;
+    /// <summary>Set by whoever pumps: wakes the frame loop when work is posted from another thread.</summary>
+    public Action? wake;
 
     /// <summary>Runs <paramref name="action"/> on the main thread at the next pump; safe from any thread.</summary>
-    public void Post(Action action) => posted.Enqueue(action);
+    public void Post(Action action)
+    {
+        posted.Enqueue(action);
+        try { wake?.Invoke(); }
+        catch (Exception e) { Log.Error($"waking the frame loop failed: {e.Message}"); }
+    }
 
     /// <summary>Runs <paramref name="action"/> at the first pump at least <paramref name="seconds"/> after the next one (main thread only).</summary>
     public void After(float seconds, Action action) => newTimed.Add((seconds, action));
@@ -25,7 +31,6 @@ public sealed class MainThreadQueue
     /// <summary>Runs what was posted and what has come due by <paramref name="now"/> (seconds of game time).</summary>
     public void Pump(double now)
     {
-        lastNow = now;
         foreach (var (s, a) in newTimed) timed.Add((now + s, a));
         newTimed.Clear();
         while (posted.TryDequeue(out var a)) Run(a);
@@ -36,6 +41,16 @@ public sealed class MainThreadQueue
             timed.RemoveAt(i);
             Run(a);
         }
+    }
+
+    /// <summary>Seconds from <paramref name="now"/> until the next timed call (0 when one waits for the next pump),
+    /// or null when none is waiting.</summary>
+    public double? SecondsUntilNext(double now)
+    {
+        if (newTimed.Count > 0 || !posted.IsEmpty) return 0;
+        double? next = null;
+        foreach (var (due, _) in timed) next = next == null ? due : Math.Min(next.Value, due);
+        return next == null ? null : Math.Max(0, next.Value - now);
     }
 
     private static void Run(Action a)
