@@ -99,9 +99,34 @@ public partial class Tile : Component
 
     public void SetSortLayer(string layer) => dice.sortingLayerName = layer;
 
-    /// <summary>Resets a tile taken from the pool: face hidden behind closed masks, shadow clear, collider on.</summary>
+    /// <summary>
+    /// Drops every tween and pending step of the tile and its parts (grow-in, shrink, shake, swirl): a tile going
+    /// back to the pool, or coming out of it, must not go on with its earlier life on the next board.
+    /// </summary>
+    public void ForgetAnimations()
+    {
+        StopAllCoroutines();
+        CancelInvoke();
+        transform.DOKill();
+        dice.DOKill();
+        dice.transform.DOKill();
+        shadow.DOKill();
+        shadow.transform.DOKill();
+        growMask.transform.DOKill();
+        floatMask.transform.DOKill();
+        isTornado = false;
+        isAttract = false;
+        speed = Vector2.Zero;
+    }
+
+    /// <summary>Resets a tile taken from the pool: no animation of its earlier life, no hint, face hidden behind
+    /// closed masks, shadow clear, collider on.</summary>
     public void Init()
     {
+        ForgetAnimations();
+        isHint = false;
+        isSelect = false;
+        state = TileState.Normal;
         floatMask.gameObject.SetActive(true);
         growMask.gameObject.SetActive(true);
         dice.maskInteraction = SpriteMaskInteraction.VisibleInsideMask;

@@ -157,18 +157,24 @@ public class BoardSceneTests
         Assert.Same(rig.TileAt(6, 10, 0), s.selectedTile);
     }
 
-    [Fact]
-    public void FlowersCountAsAMoveSoNoTipShows()
+    [Theory]
+    [InlineData(Sparrow.Mei, Sparrow.Lan, true)]     // two flowers never match: the player is stuck
+    [InlineData(Sparrow.Chun, Sparrow.Qiu, true)]
+    [InlineData(Sparrow.Lan, Sparrow.Lan, false)]
+    public void TheNoMovesTipUsesThePressingRule(Sparrow left, Sparrow right, bool tip)
     {
         using var rig = new BoardRig(1, 5, Row.Take(4));
         rig.WaitReady();
         var s = rig.scene;
-        var faces = new[] { Sparrow.Fa, Sparrow.Mei, Sparrow.Lan, Sparrow.Fa };
+        var faces = new[] { Sparrow.Fa, left, right, Sparrow.Fa };
         for (int i = 0; i < 4; i++) s.gameTilesList.Single(t => t.x == Row[i].Item1).sparrow = (int)faces[i];
         rig.Press(rig.TileAt(2, 10, 0));
         rig.Press(rig.TileAt(8, 10, 0));
         Assert.Equal(2, s.gameTilesList.Count);
-        Assert.False(s.isTipsShow);
+        Assert.Equal(tip, s.isTipsShow);
+        rig.Press(rig.TileAt(4, 10, 0));
+        rig.Press(rig.TileAt(6, 10, 0));
+        Assert.Equal(tip ? 2 : 0, s.gameTilesList.Count);
     }
 
     [Fact]

@@ -33,6 +33,12 @@ public partial class GameScene : MyScene
     public bool isAutoFit = true;
     public bool isGetOneStar, isGetTwoStar, isGetThreeStar;
 
+    /// <summary>From the press of a replay until the new board loads: the old board takes no more presses.</summary>
+    public bool isReplaying;
+
+    /// <summary>From the last pair taken until the next board loads: the pause dialog stays shut.</summary>
+    public bool isWinning;
+
     /// <summary>What this board plays, read once when its level loads.</summary>
     public BoardSession session;
 
@@ -64,7 +70,6 @@ public partial class GameScene : MyScene
 
     /// <summary>Starts the auto-match chain once the first board is ready (a level that plays itself).</summary>
     [ThreadStatic] public static bool autoPlay;
-    private bool autoPlayStarted;
 
     /// <summary>The board scene now loaded on this thread, if any.</summary>
     [ThreadStatic] public static GameScene? current;
@@ -185,16 +190,18 @@ public partial class GameScene : MyScene
         PrewarmBoard();
     }
 
-    public void OnDestroyTile(Tile tile) => tilesPool.ReturnInstance(tile.gameObject);
+    public void OnDestroyTile(Tile tile)
+    {
+        tile.ForgetAnimations();
+        tilesPool.ReturnInstance(tile.gameObject);
+    }
 
     public void PrepareLevel()
     {
         if (TutorialDue(session) == HelpManager.MatchRuleId) FillTutorialTiles(gameTilesList);
-        if (!session.isDaily)
-        {
-            Store.SetInt(Setting.LastLevel, session.level);
-            Store.SetInt(Setting.LastStage, session.stage);
-        }
+        // A daily game leaves nothing for the menu to resume.
+        Store.SetInt(Setting.LastLevel, session.isDaily ? 0 : session.level);
+        Store.SetInt(Setting.LastStage, session.isDaily ? 0 : session.stage);
         GrowTiles();
     }
 
@@ -227,10 +234,10 @@ public partial class GameScene : MyScene
         StartAutoPlayOnce();
     }
 
+    /// <summary>With autoplay on, every board that has grown in plays itself.</summary>
     private void StartAutoPlayOnce()
     {
-        if (!autoPlay || autoPlayStarted) return;
-        autoPlayStarted = true;
+        if (!autoPlay || IsInvoking(nameof(AutoMatch))) return;
         AutoMatch();
     }
 
@@ -238,11 +245,7 @@ public partial class GameScene : MyScene
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape))
-        {
-            if (settingDialog.IsDialogShow()) settingDialog.Hide();
-            else settingDialog.Show();
-        }
+        if (Input.GetKeyDown(KeyCode.Escape)) OnBackKey();
         if (isTimeBegin) TimerStep();
         KeyboardAids();
         if (Input.GetMouseButtonDown(0)) HandPressToTile();
@@ -257,6 +260,14 @@ public partial class GameScene : MyScene
         if (tile != null && tile.hoopTrigger == hit.collider && tile.isActiveAndEnabled) tile.OnClick?.Invoke(tile);
     }
 
+    /// <summary>The back key acts on the topmost dialog only: it closes the pause dialog, or opens it over a bare board.</summary>
+    private void OnBackKey()
+    {
+        var top = topDialog;
+        if (top == settingDialog) settingDialog.Hide();
+        else if (top == null && !isWinning) settingDialog.Show();
+    }
+
     // ---- replay and next ----
 
     public void GameBegin()
@@ -266,14 +277,12 @@ public partial class GameScene : MyScene
         fireMask.DOFade(0, 0.2f);
         fireMask.gameObject.SetActive(false);
         isAutoFit = Setting.ReadInt(Setting.IsAutoFit) != 0;
+        isReplaying = false;
+        isWinning = false;
+        CancelInvoke(nameof(AutoMatch));
         session = BoardSession.Read();
         var (stage, level) = session.board;
         LoadLevel(stage, level);
-        if (session.isDaily)
-        {
-            Store.SetInt(Setting.LastLevel, 0);
-            Store.SetInt(Setting.LastStage, 0);
-        }
         PrepareLevel();
         transform.DOKill();
         if (isAnalyticsEnable)
@@ -284,21 +293,26 @@ public partial class GameScene : MyScene
     {
         // A replay chosen from the pause dialog mid-shuffle: the shuffle's remaining steps must not reach the next board.
         CancelShuffle();
+        // Nothing of the old board's grow-in, hint or autoplay may reach the next one.
+        CancelInvoke(nameof(GrowFinish));
+        CancelInvoke(nameof(AutoMatch));
+        isReplaying = true;
         int m = HighestFloor();
         foreach (var t in gameTilesList) t.GrowDown(floatTime * 0.5f, m);
         SelectTile(null);
+        ClearHint();
         if (isTipsShow)
         {
             imageTips.transform.DOScaleY(0, 0.1f).SetEase(Ease.Linear);
             isTipsShow = false;
             if (isAnalyticsEnable) LogEvent("no_match_replay", "item_num", Store.GetInt(Setting.GetBuyItemName(Setting.ItemShuffleId), 0));
         }
-        hintList.Clear();
         Invoke(nameof(GameBegin), floatTime * 0.5f * (m + 1) + 0.1f);
     }
 
     public void OnPauseBtn()
     {
+        if (isWinning) return;
         settingDialog.Show();
         PlaySound("btn");
     }
@@ -307,6 +321,7 @@ public partial class GameScene : MyScene
     {
         if (!settingDialog.IsDialogShow()) return;
         settingDialog.Hide();
+        isReplaying = true;
         Invoke(nameof(GameReplay), 0.45f);
         PlaySound("btn");
         if (isAnalyticsEnable) LogEvent("btn_replay");
@@ -329,7 +344,8 @@ public partial class GameScene : MyScene
             SwitchBGMMode(BGMModeMain);
             return;
         }
-        int L = session.level, S = session.stage;
+        // On from the level on the board, which a tutorial's board may have stood in for the saved one.
+        int L = curLevel, S = curStage;
         if (L == 60 && S == 8) { OnButtonBack(); return; }
         if (L == 60)
         {
@@ -354,7 +370,11 @@ public partial class GameScene : MyScene
 
     // ---- the win sequence ----
 
-    public void GameFinish(float delay) => StartCoroutine(GameFinishSteps(delay));
+    public void GameFinish(float delay)
+    {
+        isWinning = true;
+        StartCoroutine(GameFinishSteps(delay));
+    }
 
     private System.Collections.IEnumerator GameFinishSteps(float delay)
     {
