@@ -244,4 +244,33 @@ public class ReplayAndWinTests
         }
         Assert.Equal(lines, said.Count);
     }
+
+    [Fact]
+    public void Autoplay_shuffles_when_no_pair_is_free_and_plays_every_board_it_meets()
+    {
+        var row = new[] { (2, 10, 0), (4, 10, 0), (6, 10, 0), (8, 10, 0) };
+        using var rig = new BoardRig(1, 5, row);
+        var s = rig.scene;
+        GameScene.autoPlay = true;
+        try
+        {
+            rig.engine.StepFrames(2);
+            // Only the two ends are free, and they differ: stuck from the start.
+            var faces = new[] { GameScene.Sparrow.Fa, GameScene.Sparrow.Bai, GameScene.Sparrow.Fa, GameScene.Sparrow.Bai };
+            for (int i = 0; i < 4; i++) rig.TileAt(row[i].Item1, 10, 0).sparrow = (int)faces[i];
+            rig.engine.StepSeconds(15);
+            Assert.Equal(1, rig.Sounds("tornado"));
+            Assert.Empty(s.gameTilesList);
+            Assert.True(s.gameOverDialog.IsDialogShow());
+
+            s.OnButtonReplay();
+            rig.engine.StepSeconds(15);
+            Assert.Empty(s.gameTilesList);
+            Assert.Equal(2, rig.Sounds("win"));
+        }
+        finally
+        {
+            GameScene.autoPlay = false;
+        }
+    }
 }
