@@ -89,6 +89,8 @@ public class ReplayAndWinTests
         rig.Press(a);
         rig.Press(b);
         Assert.Null(s.selectedTile);
+        s.OnPauseBtn();                // nor does a second replay get its way in
+        Assert.False(s.settingDialog.IsDialogShow());
         rig.engine.StepSeconds(6);
         Assert.False(s.gameOverDialog.IsDialogShow());
         Assert.Equal(0, rig.store.GetInt("01-05", 0));

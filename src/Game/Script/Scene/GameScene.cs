@@ -265,7 +265,7 @@ public partial class GameScene : MyScene
     {
         var top = topDialog;
         if (top == settingDialog) settingDialog.Hide();
-        else if (top == null && !isWinning) settingDialog.Show();
+        else if (top == null && CanPause()) settingDialog.Show();
     }
 
     // ---- replay and next ----
@@ -310,9 +310,12 @@ public partial class GameScene : MyScene
         Invoke(nameof(GameBegin), floatTime * 0.5f * (m + 1) + 0.1f);
     }
 
+    /// <summary>The pause dialog opens over a board in play, not over a win or a replay on their way.</summary>
+    private bool CanPause() => !isWinning && !isReplaying;
+
     public void OnPauseBtn()
     {
-        if (isWinning) return;
+        if (!CanPause()) return;
         settingDialog.Show();
         PlaySound("btn");
     }
