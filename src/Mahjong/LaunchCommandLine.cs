@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
+using System.Reflection;
 using System.Text.RegularExpressions;
 using Mahjong.Game;
 
@@ -25,12 +26,13 @@ internal static partial class LaunchCommandLine
     public const int BadUsage = 2;
 
     private static readonly Option<string> dataDir = new("--data-dir") { Description = "Folder for saved progress and the log (default: $XDG_DATA_HOME/mahjong-solitaire, else ~/.local/share/mahjong-solitaire)", HelpName = "DIR" };
-    private static readonly Option<int?> seed = new("--seed") { Description = "Seed the random generator, so deals repeat", HelpName = "N" };
+    // Numbers are read as text and checked here, so a bad one is named in words rather than by a .NET type.
+    private static readonly Option<string> seed = new("--seed") { Description = "Seed the random generator, so deals repeat", HelpName = "N" };
     private static readonly Option<string> window = new("--window") { Description = "Window size at start (default 540x960)", HelpName = "WxH" };
     private static readonly Option<string> level = new("--level") { Description = "Open the board on stage S (1-8), level L (1-60)", HelpName = "S-L" };
     private static readonly Option<string> daily = new("--daily") { Description = "Open the board on that day's challenge", HelpName = "YYYY-MM-DD" };
     private static readonly Option<string> screenshot = new("--screenshot") { Description = "Draw --frames frames, save the last as a PNG and exit", HelpName = "FILE" };
-    private static readonly Option<int?> frames = new("--frames") { Description = "Frames to draw (with --screenshot: 60 if not given; alone: exit after that many)", HelpName = "N" };
+    private static readonly Option<string> frames = new("--frames") { Description = "Frames to draw (with --screenshot: 60 if not given; alone: exit after that many)", HelpName = "N" };
     private static readonly Option<bool> autoplay = new("--autoplay") { Description = "When the board is ready, let it play itself to the result" };
     private static readonly Option<bool> exitAfterResult = new("--exit-after-result") { Description = "Quit once the result dialog is open" };
     private static readonly Option<string> artSheet = new("--art-sheet") { Description = "Write a sheet of every picture to a PNG and exit", HelpName = "FILE" };
@@ -62,6 +64,11 @@ internal static partial class LaunchCommandLine
         if (result.Action is System.CommandLine.Help.HelpAction)
         {
             exitCode = result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+            return null;
+        }
+        if (root.Options.OfType<VersionOption>().FirstOrDefault() is { } versionOption && result.Action == versionOption.Action)
+        {
+            output.WriteLine($"Mahjong Solitaire {Version}");
             return null;
         }
 
@@ -100,8 +107,8 @@ internal static partial class LaunchCommandLine
 
         var shot = result.GetValue(screenshot);
         if (shot != null && shot.Trim().Length == 0) problems.Add("--screenshot needs a file name");
-        int? frameCount = result.GetValue(frames);
-        if (frameCount is < 1) problems.Add($"--frames {frameCount}: give at least 1");
+        int? frameCount = WholeNumber(result, frames, 1, problems);
+        int? seedValue = WholeNumber(result, seed, int.MinValue, problems);
 
         var dir = result.GetValue(dataDir);
         if (dir != null && dir.Trim().Length == 0) problems.Add("--data-dir needs a folder");
@@ -139,13 +146,42 @@ internal static partial class LaunchCommandLine
                 daily = day,
                 autoplay = result.GetValue(autoplay),
                 exitAfterResult = result.GetValue(exitAfterResult),
-                seed = result.GetValue(seed),
+                seed = seedValue,
                 artSheet = sheet,
                 soundDump = dump,
                 presses = presses,
             },
         };
     }
+
+    /// <summary>The program's version as the build stamped it.</summary>
+    public static string Version =>
+        typeof(LaunchCommandLine).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
+
+    /// <summary>The option's value as a 32-bit whole number; null when not given, or with a problem in words.</summary>
+    private static int? WholeNumber(ParseResult result, Option<string> option, int min, List<string> problems)
+    {
+        if (result.GetValue(option) is not { } text) return null;
+        if (!Integer().IsMatch(text))
+        {
+            problems.Add($"{option.Name} '{text}' is not a whole number");
+            return null;
+        }
+        if (!int.TryParse(text, NumberStyles.AllowLeadingWhite | NumberStyles.AllowTrailingWhite | NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
+        {
+            problems.Add($"{option.Name} '{text}' is out of range: give a whole number from {min} to {int.MaxValue}");
+            return null;
+        }
+        if (n < min)
+        {
+            problems.Add($"{option.Name} {n}: give at least {min}");
+            return null;
+        }
+        return n;
+    }
+
+    [GeneratedRegex(@"^\s*[+-]?[0-9]+\s*$")]
+    private static partial Regex Integer();
 
     [GeneratedRegex(@"^\s*(\d{1,6})\s*[xX×]\s*(\d{1,6})\s*$")]
     private static partial Regex WindowSize();

@@ -12,7 +12,10 @@ public sealed class CommandLineTests
     [InlineData("is not a date", "--daily", "2026-02-30")]
     [InlineData("cannot be given together", "--level", "1-2", "--daily", "2026-01-05")]
     [InlineData("at least 1", "--screenshot", "shot.png", "--frames", "0")]
-    [InlineData("--seed", "--seed", "many")]
+    [InlineData("--seed 'many' is not a whole number", "--seed", "many")]
+    [InlineData("--frames 'abc' is not a whole number", "--frames", "abc")]
+    [InlineData("--seed '99999999999' is out of range", "--seed", "99999999999")]
+    [InlineData("--frames '99999999999' is out of range", "--frames", "99999999999")]
     [InlineData("is not KEY@FRAME", "--press", "q@10")]
     [InlineData("is not KEY@FRAME", "--press", "h@0")]
     public void A_bad_value_is_named_exits_with_2_and_writes_nothing(string message, params string[] args)
@@ -21,6 +24,18 @@ public sealed class CommandLineTests
         var run = GameProcess.Run(home.path, args);
         Assert.True(run.exitCode == 2, $"exit code {run.exitCode}\n{run.error}");
         Assert.Contains(message, run.error, StringComparison.OrdinalIgnoreCase);
+        Assert.DoesNotContain("expected type", run.error, StringComparison.OrdinalIgnoreCase);
+        Assert.Empty(Directory.EnumerateFileSystemEntries(home.path));
+    }
+
+    [Fact]
+    public void Version_prints_the_version_and_exits_without_starting()
+    {
+        using var home = new TempFolder();
+        var run = GameProcess.Run(home.path, "--version");
+        Assert.True(run.exitCode == 0, $"exit code {run.exitCode}\n{run.error}");
+        Assert.Matches(@"^Mahjong Solitaire \d+\.\d+\.\d+", run.output);
+        Assert.Equal("", run.error);
         Assert.Empty(Directory.EnumerateFileSystemEntries(home.path));
     }
 
@@ -30,7 +45,7 @@ public sealed class CommandLineTests
         using var home = new TempFolder();
         var run = GameProcess.Run(home.path, "--help");
         Assert.Equal(0, run.exitCode);
-        foreach (var option in new[] { "--data-dir", "--seed", "--window", "--level", "--daily", "--screenshot", "--frames", "--autoplay", "--exit-after-result", "--art-sheet", "--sound-dump", "--press" })
+        foreach (var option in new[] { "--data-dir", "--seed", "--window", "--level", "--daily", "--screenshot", "--frames", "--autoplay", "--exit-after-result", "--art-sheet", "--sound-dump", "--press", "--version" })
             Assert.Contains(option, run.output);
         Assert.Empty(Directory.EnumerateFileSystemEntries(home.path));
     }

@@ -398,6 +398,7 @@ public sealed class Engine : IDisposable
         try { store.Commit(); } catch (Exception e) { Log.Error($"saving progress failed: {e.Message}"); }
         store.Dispose();
         if (current == this) current = null;
+        if (Store.HasCurrent && ReferenceEquals(Store.current, store)) Store.current = null;
     }
 }
 

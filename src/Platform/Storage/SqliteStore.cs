@@ -11,7 +11,8 @@ namespace Mahjong.Platform;
 /// A file that cannot be opened, fails its integrity check or is not our table is moved aside to
 /// "progress.db.corrupt-&lt;UTC yyyyMMddHHmmss&gt;" (with its -wal, -shm and -journal), one error line is logged,
 /// and the store starts empty on a new file. When not even a new file can be made, the store keeps
-/// working in memory for this run. Main thread only.
+/// working in memory for this run. A good file that cannot be written (a read-only file or folder) is read,
+/// left as it is, and the store keeps this run's changes in memory. Main thread only.
 /// </summary>
 public sealed class SqliteStore : IKeyValueStore
 {
@@ -47,6 +48,23 @@ public sealed class SqliteStore : IKeyValueStore
         var failure = TryOpen();
         if (failure == null) return;
 
+        // A good file that cannot be written (read-only file or folder) is read and left alone: it is not corrupt.
+        if (File.Exists(path))
+        {
+            var readFailure = TryOpenReadOnly();
+            if (readFailure == null)
+            {
+                Log.Error($"saved progress {path} can be read but not written ({failure}); progress of this run cannot be saved");
+                return;
+            }
+            failure = readFailure;
+        }
+        else if (!Exists(path))
+        {
+            Log.Error($"saved progress {path} cannot be made ({failure}); progress of this run cannot be saved");
+            return;
+        }
+
         var movedTo = MoveAside(path, out var moveError);
         if (movedTo == null)
         {
@@ -68,7 +86,7 @@ public sealed class SqliteStore : IKeyValueStore
     /// <summary>Where an unusable file was moved at open; null when the file was fine.</summary>
     public string? movedAsidePath { get; }
 
-    /// <summary>False when the store could not get a file and keeps changes in memory only.</summary>
+    /// <summary>False when the store keeps changes in memory only: no file could be made, or it cannot be written.</summary>
     public bool isPersistent => connection != null;
 
     /// <summary>Keys changed since the last successful commit.</summary>
@@ -152,7 +170,7 @@ public sealed class SqliteStore : IKeyValueStore
         upsert = delete = null;
     }
 
-    /// <summary>Opens the file and reads it into memory; the reason it is unusable, or null on success.</summary>
+    /// <summary>Opens the file for writing and reads it into memory; the reason it is unusable, or null on success.</summary>
     private string? TryOpen()
     {
         var builder = new SqliteConnectionStringBuilder
@@ -168,6 +186,12 @@ public sealed class SqliteStore : IKeyValueStore
         try
         {
             conn.Open();
+            // SQLite quietly falls back to reading when the file refuses writes; every commit would then fail.
+            if (SQLitePCL.raw.sqlite3_db_readonly(conn.Handle, "main") == 1)
+            {
+                conn.Dispose();
+                return "the file is read-only";
+            }
             var problem = CheckIntegrity(conn) ?? EnsureTable(conn);
             if (problem != null)
             {
@@ -192,6 +216,38 @@ public sealed class SqliteStore : IKeyValueStore
         }
     }
 
+    /// <summary>Reads a file that cannot be written into memory and closes it; null on success, else the reason.</summary>
+    private string? TryOpenReadOnly()
+    {
+        var failure = TryRead(path);
+        // In a folder that refuses writes SQLite cannot make the shared-memory file a WAL file needs; with no
+        // pending log beside it the file alone holds everything, so it can be read as unchanging.
+        var wal = new FileInfo(path + "-wal");
+        if (failure != null && (!wal.Exists || wal.Length == 0))
+            failure = TryRead(new Uri(path).AbsoluteUri + "?immutable=1");
+        return failure;
+    }
+
+    private string? TryRead(string source)
+    {
+        var builder = new SqliteConnectionStringBuilder { DataSource = source, Mode = SqliteOpenMode.ReadOnly, Pooling = false, DefaultTimeout = 1 };
+        using var conn = new SqliteConnection(builder.ToString());
+        try
+        {
+            conn.Open();
+            var problem = CheckIntegrity(conn) ?? CheckTable(conn);
+            if (problem != null) return problem;
+            values.Clear();
+            if (HasTable(conn)) Load(conn);
+            return null;
+        }
+        catch (SqliteException e)
+        {
+            values.Clear();
+            return e.Message;
+        }
+    }
+
     private static string? CheckIntegrity(SqliteConnection conn)
     {
         using var cmd = conn.CreateCommand();
@@ -210,6 +266,17 @@ public sealed class SqliteStore : IKeyValueStore
     /// <summary>Accepts our table, creates it in an empty database, rejects any other content.</summary>
     private static string? EnsureTable(SqliteConnection conn)
     {
+        var problem = CheckTable(conn);
+        if (problem == null && !HasTable(conn)) Execute(conn, "CREATE TABLE store(key TEXT PRIMARY KEY, value)");
+        return problem;
+    }
+
+    private static bool HasTable(SqliteConnection conn) =>
+        Convert.ToInt64(Scalar(conn, "SELECT count(*) FROM pragma_table_info('store')"), CultureInfo.InvariantCulture) > 0;
+
+    /// <summary>Accepts our table or an empty database, rejects any other content.</summary>
+    private static string? CheckTable(SqliteConnection conn)
+    {
         var columns = new List<(string name, string type, long pk)>();
         using (var cmd = conn.CreateCommand())
         {
@@ -221,9 +288,7 @@ public sealed class SqliteStore : IKeyValueStore
         if (columns.Count == 0)
         {
             var tables = Convert.ToInt64(Scalar(conn, "SELECT count(*) FROM sqlite_schema WHERE type IN ('table', 'view')"), CultureInfo.InvariantCulture);
-            if (tables > 0) return "the database has no table store";
-            Execute(conn, "CREATE TABLE store(key TEXT PRIMARY KEY, value)");
-            return null;
+            return tables > 0 ? "the database has no table store" : null;
         }
         bool ours = columns.Count == 2
             && columns[0].name == "key" && string.Equals(columns[0].type, "TEXT", StringComparison.OrdinalIgnoreCase) && columns[0].pk == 1

@@ -1,16 +1,25 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Mahjong.Platform;
 
 /// <summary>
-/// The saved progress of the current thread's game. The engine sets <see cref="current"/> when it starts;
-/// until then (and in tests) each thread gets its own <see cref="MemoryStore"/>, so tests running side by
-/// side never share progress.
+/// The saved progress of the current thread's game. The engine sets <see cref="current"/> when it starts and
+/// clears it when it ends; a thread with no store throws rather than quietly keeping progress nobody saves.
 /// </summary>
 public static class Store
 {
     [ThreadStatic] private static IKeyValueStore? _current;
 
-    /// <summary>The store of this thread; a fresh memory store when none was set.</summary>
-    public static IKeyValueStore current { get => _current ??= new MemoryStore(); set => _current = value; }
+    /// <summary>The store of this thread.</summary>
+    /// <exception cref="InvalidOperationException">No store was set on this thread.</exception>
+    [AllowNull]
+    public static IKeyValueStore current
+    {
+        get => _current ?? throw new InvalidOperationException("no store on this thread");
+        set => _current = value;
+    }
+
+    public static bool HasCurrent => _current != null;
 
     public static int GetInt(string key, int defaultValue = 0) => current.GetInt(key, defaultValue);
     public static void SetInt(string key, int value) => current.SetInt(key, value);

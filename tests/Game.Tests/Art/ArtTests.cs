@@ -38,6 +38,17 @@ public class ArtTests
     }
 
     [Fact]
+    public void The_sheet_catalogues_every_registered_picture_once_and_nothing_else()
+    {
+        var listed = ArtSheet.Catalogue().SelectMany(section => section.items).Select(item => item.path).ToList();
+        Assert.Equal(listed.Count, listed.Distinct().Count());
+        // the single faces have rows of their own
+        var expected = GameArt.Entries().Select(e => e.path)
+            .Where(p => !p.StartsWith(GameArt.Face, StringComparison.Ordinal) && p != GameArt.Faces);
+        Assert.Equal(expected.Order(StringComparer.Ordinal), listed.Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
     public void Every_registered_picture_resolves_and_draws_something()
     {
         var r = new ResourceRegistry(null);

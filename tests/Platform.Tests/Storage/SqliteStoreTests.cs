@@ -178,6 +178,55 @@ public class SqliteStoreTests
         }
     }
 
+    /// <summary>Ways a data folder can be read but not written.</summary>
+    public static TheoryData<string> WriteProtectedData => new()
+    {
+        "read-only file", "read-only file not in WAL mode", "read-only folder", "read-only file in a read-only folder",
+        "read-only folder without a file",
+    };
+
+    [Theory]
+    [MemberData(nameof(WriteProtectedData))]
+    public void Data_that_cannot_be_written_is_read_left_as_it_is_and_reported_once(string kind)
+    {
+        using var dir = new TempDataDir();
+        bool hasFile = kind != "read-only folder without a file";
+        if (hasFile)
+        {
+            using var store = new SqliteStore(dir.path);
+            store.SetInt("level", 7);
+        }
+        if (kind == "read-only file not in WAL mode") RawDb.Run(dir.dbFile, "PRAGMA journal_mode=DELETE");
+        var before = hasFile ? File.ReadAllBytes(dir.dbFile) : null;
+        string[] protectedPaths = kind switch
+        {
+            "read-only file" or "read-only file not in WAL mode" => [dir.dbFile],
+            "read-only file in a read-only folder" => [dir.dbFile, dir.path],
+            _ => [dir.path],
+        };
+
+        using var log = new LogCapture(dir.path);
+        using (new WriteProtection(protectedPaths))
+        using (var store = new SqliteStore(dir.path))
+        {
+            Assert.False(store.isPersistent);
+            Assert.Null(store.movedAsidePath);
+            Assert.Equal(hasFile ? 7 : 1, store.GetInt("level", 1));
+            // the run goes on in memory, and a commit has nothing more to say
+            store.SetInt("level", 8);
+            store.Commit();
+            Assert.Equal(8, store.GetInt("level", 1));
+        }
+
+        var line = Assert.Single(log.Lines);
+        Assert.StartsWith("ERROR ", line);
+        Assert.Contains("cannot be saved", line);
+        Assert.DoesNotContain("moved", line);
+        if (hasFile) Assert.Equal(before, File.ReadAllBytes(dir.dbFile));
+        else Assert.Empty(Directory.GetFileSystemEntries(dir.path));
+        Assert.Empty(Directory.GetFiles(dir.path, "*.corrupt-*"));
+    }
+
     [Fact]
     public void Rows_that_are_not_ours_read_as_absent_without_losing_the_file()
     {

@@ -70,3 +70,48 @@ internal static class RawDb
         return cmd.ExecuteScalar();
     }
 }
+
+/// <summary>Makes files or folders refuse writes until disposed. Root ignores permission bits, so for root the
+/// immutable attribute does it (which also refuses renames, as a read-only folder does).</summary>
+internal sealed class WriteProtection : IDisposable
+{
+    private const UnixFileMode AnyWrite = UnixFileMode.UserWrite | UnixFileMode.GroupWrite | UnixFileMode.OtherWrite;
+    private readonly List<(string path, UnixFileMode mode)> done = new();
+    private readonly bool asRoot = Environment.IsPrivilegedProcess;
+
+    public WriteProtection(params string[] paths)
+    {
+        if (OperatingSystem.IsWindows()) throw new PlatformNotSupportedException("write protection by file mode");
+        foreach (var path in paths)
+        {
+            var mode = File.GetUnixFileMode(path);
+            if (asRoot) Chattr("+i", path);
+            else File.SetUnixFileMode(path, mode & ~AnyWrite);
+            done.Add((path, mode));
+        }
+    }
+
+    public void Dispose()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        for (int i = done.Count - 1; i >= 0; i--)
+        {
+            var (path, mode) = done[i];
+            if (asRoot) Chattr("-i", path);
+            else File.SetUnixFileMode(path, mode);
+        }
+        done.Clear();
+    }
+
+    private static void Chattr(string flag, string path)
+    {
+        using var process = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("chattr", [flag, path])
+        {
+            RedirectStandardError = true,
+        }) ?? throw new InvalidOperationException("chattr cannot be started");
+        var error = process.StandardError.ReadToEnd();
+        process.WaitForExit();
+        if (process.ExitCode != 0)
+            throw new InvalidOperationException($"chattr {flag} {path} failed ({error.Trim()}); as root this test needs a file system with the immutable attribute");
+    }
+}
