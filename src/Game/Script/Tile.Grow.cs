@@ -24,8 +24,9 @@ public partial class Tile
 
     public void GrowDown(float time, float maxFloor)
     {
-        // A tile still rising (or waiting to) stops there; the shrink starts from where it is.
-        ForgetAnimations();
+        // A tile still rising (or waiting to) stops there; the shrink starts from where it is. The board has ended
+        // the tiles' tweens already.
+        ForgetSteps();
         floatTime = time;
         appeartime = time * 0.5f;
         StartGrow(false);

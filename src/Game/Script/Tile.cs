@@ -101,29 +101,33 @@ public partial class Tile : Component
 
     /// <summary>
     /// Drops every tween and pending step of the tile and its parts (grow-in, shrink, shake, swirl): a tile going
-    /// back to the pool, or coming out of it, must not go on with its earlier life on the next board.
+    /// back to the pool must not go on with its earlier life on the next board.
     /// </summary>
     public void ForgetAnimations()
     {
-        StopAllCoroutines();
-        CancelInvoke();
+        // Killing by target ends a whole timeline, and every timeline of the tile's parts moves its body too, so
+        // the body, the face and the shadow cover them all.
         transform.DOKill();
         dice.DOKill();
-        dice.transform.DOKill();
         shadow.DOKill();
-        shadow.transform.DOKill();
-        growMask.transform.DOKill();
-        floatMask.transform.DOKill();
+        ForgetSteps();
+    }
+
+    /// <summary>The delayed steps and the swirl of <see cref="ForgetAnimations"/>, for a board that has ended the
+    /// tweens of all its tiles at once (<see cref="GameScene.ForgetTileTweens"/>).</summary>
+    public void ForgetSteps()
+    {
+        StopAllCoroutines();
+        CancelInvoke();
         isTornado = false;
         isAttract = false;
         speed = Vector2.Zero;
     }
 
-    /// <summary>Resets a tile taken from the pool: no animation of its earlier life, no hint, face hidden behind
-    /// closed masks, shadow clear, collider on.</summary>
+    /// <summary>Resets a tile taken from the pool (which dropped its animations when it came back): no hint, face
+    /// hidden behind closed masks, shadow clear, collider on.</summary>
     public void Init()
     {
-        ForgetAnimations();
         isHint = false;
         isSelect = false;
         state = TileState.Normal;

@@ -152,7 +152,8 @@ public partial class GameScene : MyScene
         score.Reset();
         UpdateStar();
         if (text == null) Log.Error($"level file {LevelFile.ResourceFolder}{name} is missing: the board stays empty");
-        foreach (var t in gameTilesList.ToArray()) OnDestroyTile(t);
+        ForgetTileTweens(gameTilesList);
+        foreach (var t in gameTilesList) tilesPool.ReturnInstance(t.gameObject);
         gameTilesList.Clear();
         curStage = stage;
         curLevel = level;
@@ -194,6 +195,32 @@ public partial class GameScene : MyScene
     {
         tile.ForgetAnimations();
         tilesPool.ReturnInstance(tile.gameObject);
+    }
+
+    private readonly HashSet<GameObject> forgetting = new();
+    private Predicate<object>? isForgotten;
+
+    /// <summary>
+    /// Ends every tween of <paramref name="tiles"/> and their parts in one pass over the running tweens, as a replay
+    /// or a reload needs for a whole board at once, then their delayed steps.
+    /// </summary>
+    public void ForgetTileTweens(List<Tile> tiles)
+    {
+        if (tiles.Count == 0) return;
+        forgetting.Clear();
+        foreach (var t in tiles) forgetting.Add(t.gameObject);
+        gameObject.engine.tweens.Kill(isForgotten ??= OfForgottenTile);
+        forgetting.Clear();
+        foreach (var t in tiles) t.ForgetSteps();
+    }
+
+    // A tile's own object or one of its parts (face, shadow, masks: children of the tile).
+    private bool OfForgottenTile(object target)
+    {
+        var g = target switch { Transform t => t.gameObject, Component c => c.gameObject, GameObject o => o, _ => null };
+        if (g == null) return false;
+        var parent = g.transform.parent;
+        return forgetting.Contains(g) || (parent != null && forgetting.Contains(parent.gameObject));
     }
 
     public void PrepareLevel()
@@ -298,6 +325,7 @@ public partial class GameScene : MyScene
         CancelInvoke(nameof(AutoMatch));
         isReplaying = true;
         int m = HighestFloor();
+        ForgetTileTweens(gameTilesList);
         foreach (var t in gameTilesList) t.GrowDown(floatTime * 0.5f, m);
         SelectTile(null);
         ClearHint();
