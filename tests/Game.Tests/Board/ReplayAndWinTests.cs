@@ -141,7 +141,7 @@ public class ReplayAndWinTests
     }
 
     [Fact]
-    public void Escape_over_the_result_leaves_the_pause_dialog_shut()
+    public void Escape_over_the_result_acts_on_the_result_not_on_a_pause_dialog_behind_it()
     {
         using var rig = new BoardRig(1, 5, Pair);
         var s = rig.scene;
@@ -150,20 +150,14 @@ public class ReplayAndWinTests
         rig.Press(rig.TileAt(10, 10, 0));
         rig.engine.StepSeconds(4);
         Assert.True(s.gameOverDialog.IsDialogShow());
+        int clicks = rig.Sounds("btn");
         rig.engine.input.KeyDown(KeyCode.Escape);
         rig.engine.StepFrames(1);
         rig.engine.input.KeyUp(KeyCode.Escape);
-        rig.engine.StepFrames(30);
+        // as the result's close: the button click and the way back to level selection, no pause dialog
+        Assert.Equal(clicks + 1, rig.Sounds("btn"));
         Assert.False(s.settingDialog.IsDialogShow());
-        Assert.True(s.gameOverDialog.IsDialogShow());
-        // Replay from the result: the new board has no dialog over it and takes presses.
-        s.OnButtonReplay();
-        rig.engine.StepSeconds(1);
-        rig.WaitReady();
-        Assert.False(s.settingDialog.IsDialogShow());
-        Assert.False(s.isDialogShow);
-        rig.Press(rig.TileAt(4, 10, 0));
-        Assert.NotNull(s.selectedTile);
+        Assert.False(s.settingDialog.gameObject.activeSelf);
     }
 
     [Fact]

@@ -287,11 +287,15 @@ public partial class GameScene : MyScene
         if (tile != null && tile.hoopTrigger == hit.collider && tile.isActiveAndEnabled) tile.OnClick?.Invoke(tile);
     }
 
-    /// <summary>The back key acts on the topmost dialog only: it closes the pause dialog, or opens it over a bare board.</summary>
+    /// <summary>
+    /// The back key acts on the topmost dialog only: it closes the pause dialog, backs out of a result as the
+    /// result's own close does, or opens the pause dialog over a board in play.
+    /// </summary>
     private void OnBackKey()
     {
         var top = topDialog;
         if (top == settingDialog) settingDialog.Hide();
+        else if (top == gameOverDialog) { if (!gameOverDialog.isAnimation) gameOverDialog.OnClose(); }
         else if (top == null && CanPause()) settingDialog.Show();
     }
 
