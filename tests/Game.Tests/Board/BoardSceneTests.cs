@@ -292,7 +292,7 @@ public class BoardSceneTests
 public class TutorialCreditTests
 {
     [Fact]
-    public void AWinOnTheAidTutorialsBoardIsCreditedToThatLevelNotToTheSavedOne()
+    public void AWinOnTheAidTutorialsBoardIsCreditedToThatLevelAndNextGoesOnFromIt()
     {
         using var rig = new BoardRig(tutorials: true, prepare: store =>
         {
@@ -312,6 +312,12 @@ public class TutorialCreditTests
         Assert.True(rig.store.GetInt("01-02", 0) > 0);
         Assert.Equal(0, rig.store.GetInt("03-05", 0));
         Assert.Equal(2, rig.store.GetInt("completed_stage_levels_1", 0));
+
+        // Next goes on from the level that was on the board, not from the saved one.
+        s.OnButtonNext();
+        rig.engine.StepSeconds(1);
+        Assert.Equal((1, 3), (s.curStage, s.curLevel));
+        Assert.Equal((1, 3), (rig.store.GetInt(Setting.Stage, 0), rig.store.GetInt(Setting.Level, 0)));
     }
 }
 

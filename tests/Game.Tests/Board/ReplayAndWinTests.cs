@@ -29,6 +29,22 @@ public class ReplayAndWinTests
         rig.scene.OnBtnReplay();
     }
 
+    /// <summary>Readies the two-tile board and takes its pair: the win sequence begins.</summary>
+    private static GameScene WinThePair(BoardRig rig)
+    {
+        rig.WaitReady();
+        rig.Press(rig.TileAt(4, 10, 0));
+        rig.Press(rig.TileAt(10, 10, 0));
+        return rig.scene;
+    }
+
+    private static void Tap(BoardRig rig, KeyCode key)
+    {
+        rig.engine.input.KeyDown(key);
+        rig.engine.StepFrames(1);
+        rig.engine.input.KeyUp(key);
+    }
+
     private static void AssertOnTheirPlaces(GameScene s)
     {
         Assert.NotEmpty(s.gameTilesList);
@@ -101,14 +117,9 @@ public class ReplayAndWinTests
     public void Aids_pressed_during_the_win_sequence_are_refused()
     {
         using var rig = new BoardRig(1, 5, Pair);
-        var s = rig.scene;
-        rig.WaitReady();
-        rig.Press(rig.TileAt(4, 10, 0));
-        rig.Press(rig.TileAt(10, 10, 0));
+        var s = WinThePair(rig);
         rig.engine.StepSeconds(1);    // the fireworks
-        rig.engine.input.KeyDown(KeyCode.H);
-        rig.engine.StepFrames(1);
-        rig.engine.input.KeyUp(KeyCode.H);
+        Tap(rig, KeyCode.H);
         s.OnHint();
         s.OnShuffle();
         Assert.Equal(3, s.remainStar);
@@ -124,15 +135,10 @@ public class ReplayAndWinTests
     public void Once_the_win_sequence_has_begun_the_pause_stays_shut_and_the_result_opens_for_the_board_won()
     {
         using var rig = new BoardRig(1, 5, Pair);
-        var s = rig.scene;
-        rig.WaitReady();
-        rig.Press(rig.TileAt(4, 10, 0));
-        rig.Press(rig.TileAt(10, 10, 0));
+        var s = WinThePair(rig);
         rig.engine.StepSeconds(0.5);
         s.OnPauseBtn();
-        rig.engine.input.KeyDown(KeyCode.Escape);
-        rig.engine.StepFrames(1);
-        rig.engine.input.KeyUp(KeyCode.Escape);
+        Tap(rig, KeyCode.Escape);
         Assert.False(s.settingDialog.IsDialogShow());
         rig.engine.StepSeconds(3);
         Assert.True(s.gameOverDialog.IsDialogShow());
@@ -144,16 +150,11 @@ public class ReplayAndWinTests
     public void Escape_over_the_result_acts_on_the_result_not_on_a_pause_dialog_behind_it()
     {
         using var rig = new BoardRig(1, 5, Pair);
-        var s = rig.scene;
-        rig.WaitReady();
-        rig.Press(rig.TileAt(4, 10, 0));
-        rig.Press(rig.TileAt(10, 10, 0));
+        var s = WinThePair(rig);
         rig.engine.StepSeconds(4);
         Assert.True(s.gameOverDialog.IsDialogShow());
         int clicks = rig.Sounds("btn");
-        rig.engine.input.KeyDown(KeyCode.Escape);
-        rig.engine.StepFrames(1);
-        rig.engine.input.KeyUp(KeyCode.Escape);
+        Tap(rig, KeyCode.Escape);
         // as the result's close: the button click and the way back to level selection, no pause dialog
         Assert.Equal(clicks + 1, rig.Sounds("btn"));
         Assert.False(s.settingDialog.IsDialogShow());
@@ -177,30 +178,6 @@ public class ReplayAndWinTests
         Assert.NotEmpty(rig.scene.gameTilesList);
         Assert.Equal(0, rig.store.GetInt(Setting.LastStage, -1));
         Assert.Equal(0, rig.store.GetInt(Setting.LastLevel, -1));
-    }
-
-    [Fact]
-    public void Next_goes_on_from_the_level_that_was_on_the_board()
-    {
-        // The aid tutorial's board stands in for the saved level 1-1.
-        using var rig = new BoardRig(tutorials: true, prepare: store =>
-        {
-            store.SetInt(Setting.Stage, 1);
-            store.SetInt(Setting.Level, 1);
-            store.SetInt(Setting.HelpLevel + HelpManager.MatchRuleId, 1);
-        });
-        var s = rig.scene;
-        rig.WaitReady();
-        Assert.Equal((1, 2), (s.curStage, s.curLevel));
-        s.isShowSecondTutorial = false;
-        s.isTipsShow = false;
-        s.AutoMatch();
-        rig.engine.StepSeconds(0.5 * s.gameTilesList.Count + 4);
-        Assert.True(s.gameOverDialog.IsDialogShow());
-        s.OnButtonNext();
-        rig.engine.StepSeconds(1);
-        Assert.Equal((1, 3), (s.curStage, s.curLevel));
-        Assert.Equal(3, rig.store.GetInt(Setting.Level, 0));
     }
 
     [Theory]

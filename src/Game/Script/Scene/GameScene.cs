@@ -389,6 +389,7 @@ public partial class GameScene : MyScene
             Invoke(nameof(GameBegin), 0.45f);
             return;
         }
+        Store.SetInt(Setting.Stage, S);
         Store.SetInt(Setting.Level, L + 1);
         Invoke(nameof(GameBegin), 0.45f);
         PlaySound("btn");
