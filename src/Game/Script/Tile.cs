@@ -89,12 +89,16 @@ public partial class Tile : Component
         shadow.sortingOrder = order;
         var c = hoopTrigger.center;
         hoopTrigger.center = new Vector3(c.X, c.Y, -order * 0.00001f);
-        foreach (var m in new[] { growMask, floatMask })
-        {
-            m.isCustomRangeActive = true;
-            m.frontSortingOrder = order + 2;
-            m.backSortingOrder = order - 1;
-        }
+        CoverOwnOrders(growMask);
+        CoverOwnOrders(floatMask);
+    }
+
+    // A mask of the tile reaches only the tile's own orders (order - 1 to order + 2), never a neighbour's face.
+    private void CoverOwnOrders(SpriteMask m)
+    {
+        m.isCustomRangeActive = true;
+        m.frontSortingOrder = order + 2;
+        m.backSortingOrder = order - 1;
     }
 
     public void SetSortLayer(string layer) => dice.sortingLayerName = layer;
