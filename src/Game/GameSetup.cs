@@ -20,6 +20,8 @@ public sealed record GameStartOptions
     public string? artSheet { get; init; }
     /// <summary>Write every sound as a WAV file into this folder and exit, without a window.</summary>
     public string? soundDump { get; init; }
+    /// <summary>Open the game on this screen: menu, stages, levels, quests or daily (see <see cref="GameSetup.Screens"/>).</summary>
+    public string? screen { get; init; }
     /// <summary>Presses to make at given frames, as a player would (checking screens by script).</summary>
     public IReadOnlyList<ScriptedPress> presses { get; init; } = Array.Empty<ScriptedPress>();
 }
@@ -37,7 +39,12 @@ public sealed record ScriptedPress(long frame, KeyCode key, float x, float y)
         if (at <= 0 || !long.TryParse(text[(at + 1)..], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out long frame) || frame < 1)
             return false;
         var what = text[..at].Trim().ToLowerInvariant();
-        var key = what switch { "escape" or "esc" => KeyCode.Escape, "h" => KeyCode.H, "s" => KeyCode.S, _ => KeyCode.None };
+        var key = what switch
+        {
+            "escape" or "esc" => KeyCode.Escape, "h" => KeyCode.H, "s" => KeyCode.S,
+            "up" => KeyCode.UpArrow, "down" => KeyCode.DownArrow, "pageup" => KeyCode.PageUp, "pagedown" => KeyCode.PageDown,
+            _ => KeyCode.None,
+        };
         if (key != KeyCode.None) { press = new ScriptedPress(frame, key, 0, 0); return true; }
         var xy = what.Split(',');
         if (xy.Length == 2 && float.TryParse(xy[0], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float x)
@@ -58,11 +65,11 @@ public static class GameSetup
         engine.MakeCurrent();
         Art.GameArt.Register(engine.resources);
         Audio.SoundBank.Register(engine.resources);
+        Art.ThumbnailArt.Register(engine.resources);
         engine.RegisterScene(GameSceneBuilder.SceneName, () => GameSceneBuilder.Build());
-        // Until the stage and level selection screens exist, leaving the board comes back to a fresh board of the
-        // saved level rather than to a black screen.
-        foreach (var selection in new[] { SceneIndex.StageScene, SceneIndex.LevelScene })
-            engine.RegisterScene(MyScene.SceneName(selection)!, () => GameSceneBuilder.Build());
+        engine.RegisterScene(MainSceneBuilder.SceneName, () => MainSceneBuilder.Build());
+        engine.RegisterScene(StageSceneBuilder.SceneName, () => StageSceneBuilder.Build());
+        engine.RegisterScene(LevelSceneBuilder.SceneName, () => LevelSceneBuilder.Build());
 
         if (options.stage is int stage && options.level is int level)
         {
@@ -87,7 +94,33 @@ public static class GameSetup
             watcher.AddComponent<QuitWhenResultShown>();
         }
         if (options.presses.Count > 0) PlayPresses(engine, options.presses);
-        engine.LoadSceneNow(GameSceneBuilder.SceneName);
+        engine.LoadSceneNow(FirstScene(engine, options));
+    }
+
+    /// <summary>The names <c>--screen</c> takes.</summary>
+    public static readonly IReadOnlyList<string> Screens = new[] { "menu", "stages", "levels", "quests", "daily" };
+
+    /// <summary>A board asked for opens on the board; a screen asked for opens on it with the tutorials marked
+    /// shown; otherwise the game opens on the menu, which sends a new player to the tutorials.</summary>
+    private static string FirstScene(Engine engine, GameStartOptions options)
+    {
+        if (options.stage != null || options.daily != null) return GameSceneBuilder.SceneName;
+        if (options.screen == null) return MainSceneBuilder.SceneName;
+        MarkTutorialsShown();
+        switch (options.screen)
+        {
+            case "stages": return StageSceneBuilder.SceneName;
+            case "levels": return LevelSceneBuilder.SceneName;
+            case "quests":
+                MainScene.openQuestsOnStart = true;
+                return MainSceneBuilder.SceneName;
+            case "daily":
+                var daily = MyScene.SceneName(SceneIndex.DailyScene)!;
+                if (engine.HasScene(daily)) return daily;
+                Log.Error("the daily calendar is not part of this build yet; opening the menu");
+                return MainSceneBuilder.SceneName;
+            default: return MainSceneBuilder.SceneName;
+        }
     }
 
     private static void PlayPresses(Engine engine, IReadOnlyList<ScriptedPress> presses)

@@ -36,13 +36,14 @@ internal static partial class LaunchCommandLine
     private static readonly Option<bool> autoplay = new("--autoplay") { Description = "When the board is ready, let it play itself to the result" };
     private static readonly Option<bool> exitAfterResult = new("--exit-after-result") { Description = "Quit once the result dialog is open" };
     private static readonly Option<string> artSheet = new("--art-sheet") { Description = "Write a sheet of every picture to a PNG and exit", HelpName = "FILE" };
-    private static readonly Option<string[]> press = new("--press") { Description = "At frame N, press a key (escape, h, s) or tap the screen at X,Y (pixels from the top-left): KEY@N or X,Y@N; may be repeated", HelpName = "WHAT@N", AllowMultipleArgumentsPerToken = false };
+    private static readonly Option<string[]> press = new("--press") { Description = "At frame N, press a key (escape, h, s, up, down, pageup, pagedown) or tap the screen at X,Y (pixels from the top-left): KEY@N or X,Y@N; may be repeated", HelpName = "WHAT@N", AllowMultipleArgumentsPerToken = false };
+    private static readonly Option<string> screen = new("--screen") { Description = "Open on one screen: menu, stages, levels (the stored stage), quests or daily; marks both tutorials as shown", HelpName = "NAME" };
     private static readonly Option<string> soundDump = new("--sound-dump") { Description = "Write every sound as a WAV file into a folder and exit", HelpName = "DIR" };
 
     private static RootCommand Root()
     {
         var root = new RootCommand("Mahjong Solitaire: take the board apart, pair by pair.");
-        foreach (var o in new Option[] { dataDir, seed, window, level, daily, screenshot, frames, autoplay, exitAfterResult, artSheet, soundDump, press })
+        foreach (var o in new Option[] { dataDir, seed, window, level, daily, screen, screenshot, frames, autoplay, exitAfterResult, artSheet, soundDump, press })
             root.Options.Add(o);
         return root;
     }
@@ -104,6 +105,10 @@ internal static partial class LaunchCommandLine
             else problems.Add($"--daily '{ds}' is not a date like 2026-01-31");
         }
         if (stage != null && day != null) problems.Add("--level and --daily cannot be given together");
+        var screenName = result.GetValue(screen)?.Trim().ToLowerInvariant();
+        if (screenName != null && !GameSetup.Screens.Contains(screenName))
+            problems.Add($"--screen '{result.GetValue(screen)}' is not one of {string.Join(", ", GameSetup.Screens)}");
+        if (screenName != null && (stage != null || day != null)) problems.Add("--screen cannot be given with --level or --daily");
 
         var shot = result.GetValue(screenshot);
         if (shot != null && shot.Trim().Length == 0) problems.Add("--screenshot needs a file name");
@@ -121,7 +126,7 @@ internal static partial class LaunchCommandLine
         foreach (var item in result.GetValue(press) ?? Array.Empty<string>())
         {
             if (ScriptedPress.TryParse(item, out var sp)) presses.Add(sp);
-            else problems.Add($"--press '{item}' is not KEY@FRAME (escape, h, s) or X,Y@FRAME");
+            else problems.Add($"--press '{item}' is not KEY@FRAME (escape, h, s, up, down, pageup, pagedown) or X,Y@FRAME");
         }
 
         if (problems.Count > 0)
@@ -144,6 +149,7 @@ internal static partial class LaunchCommandLine
                 stage = stage,
                 level = levelNumber,
                 daily = day,
+                screen = screenName,
                 autoplay = result.GetValue(autoplay),
                 exitAfterResult = result.GetValue(exitAfterResult),
                 seed = seedValue,

@@ -200,6 +200,8 @@ internal sealed class HostGame : Game
         renderer?.ForgetTextures();
     }
 
+    private int lastWheel;
+
     private void ReadInput(Engine e)
     {
         var input = e.input;
@@ -221,7 +223,16 @@ internal sealed class HostGame : Game
         Key(input, keys, Keys.S, KeyCode.S);
         Key(input, keys, Keys.Space, KeyCode.Space);
         Key(input, keys, Keys.Enter, KeyCode.Return);
+        Key(input, keys, Keys.Up, KeyCode.UpArrow);
+        Key(input, keys, Keys.Down, KeyCode.DownArrow);
+        Key(input, keys, Keys.PageUp, KeyCode.PageUp);
+        Key(input, keys, Keys.PageDown, KeyCode.PageDown);
+        Key(input, keys, Keys.Home, KeyCode.Home);
+        Key(input, keys, Keys.End, KeyCode.End);
         lastKeys = keys;
+        // the wheel's total grows by 120 a notch
+        if (mouse.ScrollWheelValue != lastWheel) input.Scroll((mouse.ScrollWheelValue - lastWheel) / 120f);
+        lastWheel = mouse.ScrollWheelValue;
     }
 
     /// <summary>Replays the presses SDL reported since the last frame. A press and its release that both came

@@ -18,6 +18,8 @@ public sealed class CommandLineTests
     [InlineData("--frames '99999999999' is out of range", "--frames", "99999999999")]
     [InlineData("is not KEY@FRAME", "--press", "q@10")]
     [InlineData("is not KEY@FRAME", "--press", "h@0")]
+    [InlineData("is not one of menu, stages, levels, quests, daily", "--screen", "options")]
+    [InlineData("cannot be given with --level", "--screen", "stages", "--level", "1-2")]
     public void A_bad_value_is_named_exits_with_2_and_writes_nothing(string message, params string[] args)
     {
         using var home = new TempFolder();
@@ -45,7 +47,7 @@ public sealed class CommandLineTests
         using var home = new TempFolder();
         var run = GameProcess.Run(home.path, "--help");
         Assert.Equal(0, run.exitCode);
-        foreach (var option in new[] { "--data-dir", "--seed", "--window", "--level", "--daily", "--screenshot", "--frames", "--autoplay", "--exit-after-result", "--art-sheet", "--sound-dump", "--press", "--version" })
+        foreach (var option in new[] { "--data-dir", "--seed", "--window", "--level", "--daily", "--screenshot", "--frames", "--autoplay", "--exit-after-result", "--art-sheet", "--sound-dump", "--press", "--version", "--screen" })
             Assert.Contains(option, run.output);
         Assert.Empty(Directory.EnumerateFileSystemEntries(home.path));
     }

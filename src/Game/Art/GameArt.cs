@@ -154,6 +154,7 @@ public static class GameArt
         many("art/fx/wind", EffectArt.Wind);
         many("art/fx/blackhole/swirl", EffectArt.Swirl);
         one("art/fx/blackhole/hole", EffectArt.Hole);
+        list.AddRange(MenuArt.Entries());
         return list;
     }
 }

@@ -109,7 +109,7 @@ public static class DialogBuilder
         return dlg;
     }
 
-    private static void CloseByButton(Dialog dlg)
+    internal static void CloseByButton(Dialog dlg)
     {
         if (!dlg.IsDialogShow()) return;
         dlg.scene?.PlaySound("btn");
@@ -118,7 +118,7 @@ public static class DialogBuilder
 
     // ---- the frame every dialog shares ----
 
-    private static GameObject Root(string name, Transform canvas)
+    internal static GameObject Root(string name, Transform canvas)
     {
         var root = new GameObject(name, canvas);
         // Inactive from the start, so the dialog wakes (and wires its switches) only when first shown,
@@ -130,7 +130,7 @@ public static class DialogBuilder
 
     /// <summary>Mask, backs, body, ornament, title and close button; returns the body. Halves of equal height
     /// meet without a seam (each is drawn as half of one panel).</summary>
-    private static Transform Frame(Dialog dlg, GameObject root, string titleText, float top, float bottom, float maskAlpha)
+    internal static Transform Frame(Dialog dlg, GameObject root, string titleText, float top, float bottom, float maskAlpha)
     {
         dlg.maskPanel = FullImg("Mask", root.transform, Pic(MaskArt), new Color(0, 0, 0, maskAlpha));
 
@@ -158,7 +158,7 @@ public static class DialogBuilder
         return content.transform;
     }
 
-    private static void WireClose(Dialog dlg, Action onClick)
+    internal static void WireClose(Dialog dlg, Action onClick)
     {
         var button = dlg.close?.GetComponent<Button>();
         if (button != null) button.onClick = onClick;
@@ -202,7 +202,7 @@ public static class DialogBuilder
     }
 
     /// <summary>A plate with an icon and a label; the whole button swells while pressed.</summary>
-    private static Button TextButton(Transform parent, string name, string label, string? icon, string color,
+    internal static Button TextButton(Transform parent, string name, string label, string? icon, string color,
         Vector2 pos, Vector2 size, Action onClick)
     {
         var button = PicButton(name, parent, Pic(ButtonArt + color), size, pos, onClick);
@@ -223,12 +223,12 @@ public static class DialogBuilder
     }
 
     /// <summary>An image that only shows (presses pass to the dialog behind it).</summary>
-    private static Image Picture(Transform parent, string name, string art, Vector2 pos, Vector2 size)
+    internal static Image Picture(Transform parent, string name, string art, Vector2 pos, Vector2 size)
     {
         var image = Img(name, parent, Pic(art), size, pos);
         image.raycastTarget = false;
         return image;
     }
 
-    private static Color Convert(SKColor c) => Color.FromBytes(c.Red, c.Green, c.Blue, c.Alpha);
+    internal static Color Convert(SKColor c) => Color.FromBytes(c.Red, c.Green, c.Blue, c.Alpha);
 }

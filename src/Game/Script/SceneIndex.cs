@@ -6,4 +6,8 @@ public enum SceneIndex
     GameScene = 0,
     StageScene = 1,
     LevelScene = 2,
+    /// <summary>The main menu; reached by the selection screens' back key.</summary>
+    MainScene = 3,
+    /// <summary>The daily calendar.</summary>
+    DailyScene = 4,
 }

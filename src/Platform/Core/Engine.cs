@@ -57,6 +57,12 @@ public sealed class Engine : IDisposable
     /// <summary>The interface object the pointer last pressed on (null when it pressed on none).</summary>
     public GameObject? pointerPressedWidget => eventSystem.lastHit;
 
+    /// <summary>Pixels a held pointer may travel before its press becomes a drag (no click on release).</summary>
+    public int pixelDragThreshold { get => eventSystem.pixelDragThreshold; set => eventSystem.pixelDragThreshold = Math.Max(0, value); }
+
+    /// <summary>The held pointer has travelled past the drag threshold since it last went down.</summary>
+    public bool isPointerDragging => eventSystem.isDragging;
+
     /// <summary>Whether an interface raycast target lies under a screen point.</summary>
     public bool IsPointerOverWidget(System.Numerics.Vector3 screen) => eventSystem.HitTest(screen) != null;
 
@@ -137,6 +143,7 @@ public sealed class Engine : IDisposable
         tweens.DropDestroyed();
         if (mainCamera != null && mainCamera.gameObject.isDestroyed) mainCamera = null;
         activeSceneName = name;
+        eventSystem.pixelDragThreshold = EventSystem.DefaultDragThreshold;
         try { sceneLoading?.Invoke(name); }
         catch (Exception e) { Log.Error($"scene loading hook failed: {e}"); }
         using (BatchAwake()) build();

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Mahjong.Platform;
 
-public enum KeyCode { None, Escape, H, S, Space, Return, Back }
+public enum KeyCode { None, Escape, H, S, Space, Return, Back, UpArrow, DownArrow, PageUp, PageDown, Home, End }
 
 /// <summary>
 /// Pointer and key state for one frame. The host (or a test) reports events before the frame runs;
@@ -16,6 +16,9 @@ public sealed class InputState
     /// <summary>Pointer position in screen pixels, origin bottom-left, y up.</summary>
     public Vector3 mousePosition { get; private set; }
 
+    /// <summary>Wheel turn this frame in notches; y above 0 when the wheel turns away from the player.</summary>
+    public Vector2 mouseScrollDelta { get; private set; }
+
     public bool GetMouseButtonDown(int button) => button == 0 && pointerDown;
     public bool GetMouseButtonUp(int button) => button == 0 && pointerUp;
     public bool GetMouseButton(int button) => button == 0 && pointerHeld;
@@ -27,9 +30,10 @@ public sealed class InputState
     public void PointerUp(float x, float y) { SetPointerPosition(x, y); pointerUp = true; pointerHeld = false; }
     public void KeyDown(KeyCode k) { if (held.Add(k)) down.Add(k); }
     public void KeyUp(KeyCode k) => held.Remove(k);
+    public void Scroll(float notches) => mouseScrollDelta += new Vector2(0, notches);
 
     /// <summary>Press and release at one point within one frame (a tap, as tests send it).</summary>
     public void Tap(float x, float y) { PointerDown(x, y); pointerUp = true; pointerHeld = false; }
 
-    internal void EndFrame() { pointerDown = pointerUp = false; down.Clear(); }
+    internal void EndFrame() { pointerDown = pointerUp = false; down.Clear(); mouseScrollDelta = Vector2.Zero; }
 }

@@ -12,6 +12,17 @@ internal sealed class EventSystem
     private readonly Engine engine;
     private GameObject? downTarget, clickTarget;
     private readonly PointerEventData data = new();
+    private Vector3 pressPosition;
+    private bool dragged;
+
+    public const int DefaultDragThreshold = 10;
+
+    /// <summary>Pixels the pointer may travel while held before the press counts as a drag and makes no click.
+    /// Every scene starts from the default, as each scene has an event system of its own.</summary>
+    public int pixelDragThreshold = DefaultDragThreshold;
+
+    /// <summary>The held pointer has travelled past the drag threshold since it went down.</summary>
+    public bool isDragging => dragged;
 
     public EventSystem(Engine engine) { this.engine = engine; }
 
@@ -23,6 +34,9 @@ internal sealed class EventSystem
     {
         var input = engine.input;
         bool down = input.GetMouseButtonDown(0), up = input.GetMouseButtonUp(0);
+        if (down) { pressPosition = input.mousePosition; dragged = false; }
+        if (!dragged && (input.GetMouseButton(0) || up) && Vector3.Distance(input.mousePosition, pressPosition) > pixelDragThreshold)
+            dragged = true;
         if (!down && !up) return;
         var hit = HitTest(input.mousePosition);
         data.screenPosition = input.mousePosition;
@@ -41,7 +55,7 @@ internal sealed class EventSystem
             if (upTarget != null)
                 foreach (var h in Handlers<IPointerUpHandler>(upTarget)) Safe(() => h.OnPointerUp(data));
             var click = Find<IPointerClickHandler>(hit);
-            if (click != null && click == clickTarget && !click.isDestroyed && click.activeInHierarchy && Interactable(click))
+            if (click != null && click == clickTarget && !dragged && !click.isDestroyed && click.activeInHierarchy && Interactable(click))
                 foreach (var h in Handlers<IPointerClickHandler>(click)) Safe(() => h.OnPointerClick(data));
             downTarget = clickTarget = null;
         }

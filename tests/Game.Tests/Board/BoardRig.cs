@@ -26,7 +26,14 @@ internal sealed class BoardRig : IDisposable
             engine.resources.AddText(LevelFile.ResourceFolder + Setting.GetNormalLevelName(stage, level),
                 LevelFile.Encrypt(LevelFile.ToJson(layout), DeploymentSettings.Current.LevelKeyBytes()));
         prepare?.Invoke(store);
-        if (tutorials) GameSetup.Start(engine, new GameStartOptions());
+        if (tutorials)
+        {
+            // a new player's game opens on the menu, which sends them straight on to the board
+            GameSetup.Start(engine, new GameStartOptions());
+            for (int i = 0; i < 3 && engine.activeSceneName != GameSceneBuilder.SceneName; i++) engine.StepFrames(1);
+            // one who has seen them chooses on the menu; the board then plays what the store hands over
+            if (engine.activeSceneName != GameSceneBuilder.SceneName) engine.LoadSceneNow(GameSceneBuilder.SceneName);
+        }
         else GameSetup.Start(engine, new GameStartOptions { stage = stage, level = level });
         scene = GameScene.current!;
     }

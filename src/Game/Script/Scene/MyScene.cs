@@ -82,6 +82,8 @@ public class MyScene : Component
         SceneIndex.GameScene => "GameScene",
         SceneIndex.StageScene => "StageScene",
         SceneIndex.LevelScene => "LevelScene",
+        SceneIndex.MainScene => "MainScene",
+        SceneIndex.DailyScene => "DailyScene",
         _ => null,
     };
 
