@@ -41,7 +41,7 @@ public sealed record ScriptedPress(long frame, KeyCode key, float x, float y)
         var what = text[..at].Trim().ToLowerInvariant();
         var key = what switch
         {
-            "escape" or "esc" => KeyCode.Escape, "h" => KeyCode.H, "s" => KeyCode.S,
+            "escape" or "esc" => KeyCode.Escape, "h" => KeyCode.H, "s" => KeyCode.S, "b" => KeyCode.B,
             "up" => KeyCode.UpArrow, "down" => KeyCode.DownArrow, "pageup" => KeyCode.PageUp, "pagedown" => KeyCode.PageDown,
             _ => KeyCode.None,
         };

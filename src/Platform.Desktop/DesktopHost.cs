@@ -221,6 +221,7 @@ internal sealed class HostGame : Game
         Key(input, keys, Keys.Escape, KeyCode.Escape);
         Key(input, keys, Keys.H, KeyCode.H);
         Key(input, keys, Keys.S, KeyCode.S);
+        Key(input, keys, Keys.B, KeyCode.B);
         Key(input, keys, Keys.Space, KeyCode.Space);
         Key(input, keys, Keys.Enter, KeyCode.Return);
         Key(input, keys, Keys.Up, KeyCode.UpArrow);

@@ -28,6 +28,8 @@ namespace Mahjong.Game.Art;
 /// | art/board/tips                         | Sprite   | canvas | tip panel                                               |
 /// | art/board/firemask                     | Sprite   | canvas | dark cover behind the win fireworks                     |
 /// | art/board/itemring                     | Sprite   | canvas | tutorial ring around an aid button                      |
+/// | art/board/btn/bomb, …/btn/bomb/empty   | Sprite   | canvas | the bomb button, and its look with no stock left        |
+/// | art/board/badge, art/board/badge/empty | Sprite   | canvas | the stock count's round badge                           |
 /// | art/dialog/back/top, …/back/bottom     | Sprite   | canvas | backing halves (pivots on the middle line)              |
 /// | art/dialog/title                       | Sprite   | canvas | title ribbon                                            |
 /// | art/dialog/decoration                  | Sprite   | canvas | ornament above the title                                |
@@ -40,12 +42,15 @@ namespace Mahjong.Game.Art;
 /// | art/dialog/star, art/dialog/star/empty | Sprite   | canvas | result star and its empty slot                          |
 /// | art/dialog/glow                        | Sprite   | canvas | glow behind the result stars                             |
 /// | art/dialog/newbest                     | Sprite   | canvas | new-best-time mark                                      |
+/// | art/quest/…                           | Sprite   | canvas | item icons, reward card, quest rows (see QuestArt)       |
 /// | art/fx/match                           | Sprite[] | world  | match flash, 10 frames                                  |
 /// | art/fx/rocket                          | Sprite[] | world  | firework rocket pointing up, 6 looping frames           |
 /// | art/fx/burst/0 … art/fx/burst/3        | Sprite[] | world  | firework bursts (gold, pink, cyan, green), 12 frames    |
 /// | art/fx/wind                            | Sprite[] | world  | the shuffle's tornado, 10 looping frames                |
 /// | art/fx/blackhole/swirl                 | Sprite[] | world  | black-hole swirl, 12 looping frames                     |
 /// | art/fx/blackhole/hole                  | Sprite   | world  | black-hole centre                                        |
+/// | art/fx/bolt                            | Sprite   | world  | lightning bolt, pivot at the tip that strikes             |
+/// | art/fx/split/lefttop … /rightbottom    | Sprite   | world  | rectangle masks from the face centre over one quarter     |
 /// </summary>
 public static class GameArt
 {
@@ -124,6 +129,10 @@ public static class GameArt
         one("art/board/tips", BoardArt.TipPanel);
         one("art/board/firemask", BoardArt.FireMask);
         one("art/board/itemring", BoardArt.ItemRing);
+        one("art/board/btn/bomb", () => ItemArt.BombButton(false));
+        one("art/board/btn/bomb/empty", () => ItemArt.BombButton(true));
+        one("art/board/badge", () => ItemArt.Badge(false));
+        one("art/board/badge/empty", () => ItemArt.Badge(true));
 
         one("art/dialog/back/top", () => DialogArt.BackHalf(true));
         one("art/dialog/back/bottom", () => DialogArt.BackHalf(false));
@@ -143,6 +152,7 @@ public static class GameArt
         one("art/dialog/star/empty", DialogArt.StarSlot);
         one("art/dialog/glow", DialogArt.Glow);
         one("art/dialog/newbest", DialogArt.NewBest);
+        list.AddRange(QuestArt.Entries());
 
         many("art/fx/match", EffectArt.Match);
         many("art/fx/rocket", EffectArt.Rocket);
@@ -154,6 +164,9 @@ public static class GameArt
         many("art/fx/wind", EffectArt.Wind);
         many("art/fx/blackhole/swirl", EffectArt.Swirl);
         one("art/fx/blackhole/hole", EffectArt.Hole);
+        one("art/fx/bolt", ItemArt.Bolt);
+        foreach (var q in Enum.GetValues<ItemArt.Quarter>())
+            one("art/fx/split/" + q.ToString().ToLowerInvariant(), () => ItemArt.QuarterMask(q));
         list.AddRange(MenuArt.Entries());
         return list;
     }

@@ -7,7 +7,7 @@ namespace Mahjong.Game.Audio;
 /// (the key of the menu music, and the relative of the board music), a small room, and filtered air for the
 /// moving things. Each maker returns the raw sound; the bank sets its level.
 /// </summary>
-internal static class Effects
+internal static partial class Effects
 {
     /// <summary>Every effect with the peak it is mastered to, in dBFS.</summary>
     public static readonly IReadOnlyList<(string name, double peakDb, Func<Track> make)> All =
@@ -32,6 +32,8 @@ internal static class Effects
         ("firework", -6, FireworkBurst),
         ("item_gain", -5, ItemGain),
         ("quest_notification", -5, QuestNotice),
+        ("lightning", -4, Lightning),
+        ("bomb", -4, Bomb),
     ];
 
     [ThreadStatic] private static float[]? scratch;

@@ -64,11 +64,13 @@ public static class GameSceneBuilder
         scene.fireMask.color = new Color(1, 1, 1, 0);
         scene.fireMask.gameObject.SetActive(false);
         scene.firework = BuildFirework(scene);
+        ItemsBuilder.BuildEffects(scene);
 
         var hud = NewCanvas("Canvas", 0);
         BuildHud(scene, hud.transform);
         scene.settingDialog = BuildPauseDialog(hud.transform, scene);
         scene.gameOverDialog = BuildScoreDialog(hud.transform, scene);
+        scene.questNotification = QuestBuilder.BuildQuestNotification(hud.transform, scene);
 
         scene.maskPanel = FadeCover();
         return scene;
@@ -132,10 +134,11 @@ public static class GameSceneBuilder
         scene.rectCutout.pivot = new Vector2(0.5f, 1f);
 
         scene.pauseBtn = PicButton("pauseBtn", canvas, Pic(ArtPaths.PauseButton), new Vector2(HudLayout.ButtonSize, HudLayout.ButtonSize), new Vector2(-400, 0), scene.OnPauseBtn);
-        scene.hintBtn = PicButton("hintBtn", canvas, Pic(ArtPaths.HintButton), new Vector2(HudLayout.ButtonSize, HudLayout.ButtonSize), new Vector2(230, 0), scene.OnHint);
-        scene.shuffleBtn = PicButton("shuffleBtn", canvas, Pic(ArtPaths.ShuffleButton), new Vector2(HudLayout.ButtonSize, HudLayout.ButtonSize), new Vector2(400, 0), scene.OnShuffle);
+        scene.hintBtn = PicButton("hintBtn", canvas, Pic(ArtPaths.HintButton), new Vector2(HudLayout.ButtonSize, HudLayout.ButtonSize), new Vector2(HudLayout.HintButtonX, 0), scene.OnHint);
+        scene.shuffleBtn = PicButton("shuffleBtn", canvas, Pic(ArtPaths.ShuffleButton), new Vector2(HudLayout.ButtonSize, HudLayout.ButtonSize), new Vector2(HudLayout.ShuffleButtonX, 0), scene.OnShuffle);
         Label("hintLabel", scene.hintBtn.transform, "HINT", 28, new Vector2(160, 40), new Vector2(0, -92), Color.white);
         Label("shuffleLabel", scene.shuffleBtn.transform, "SHUFFLE", 28, new Vector2(200, 40), new Vector2(0, -92), Color.white);
+        ItemsBuilder.BuildHud(scene, canvas);
 
         // The aid tutorial's ring; its panel is laid out inside it and kept on the canvas centre.
         scene.itemMask = Img("itemMask", canvas, Pic(ArtPaths.ItemRing), new Vector2(240, 240));
@@ -182,4 +185,10 @@ public static class ArtPaths
     public const string TipPanel = "art/board/tips";
     public const string ItemRing = "art/board/itemring";
     public const string Dim = "art/board/firemask";
+    public const string BombButton = "art/board/btn/bomb";
+    public const string BombButtonEmpty = "art/board/btn/bomb/empty";
+    public const string Badge = "art/board/badge";
+    public const string BadgeEmpty = "art/board/badge/empty";
+    public const string Bolt = "art/fx/bolt";
+    public static string SplitMask(Art.ItemArt.Quarter q) => "art/fx/split/" + q.ToString().ToLowerInvariant();
 }

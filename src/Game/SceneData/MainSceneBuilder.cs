@@ -8,8 +8,8 @@ namespace Mahjong.Game;
 /// <summary>
 /// Builds the main menu: the table background and the halo behind the globe; the globe in the world (ocean, the
 /// map sliding behind a round mask, the shading on top); the title with its tiles and ribbon; the play and daily
-/// buttons, the round settings, help, quests and rate buttons with their labels and the quest badge; the settings
-/// and quit dialogs.
+/// buttons, the round settings, help, quests and rate buttons with their labels and the quest badge; the settings,
+/// quest and quit dialogs and the reward panel.
 /// </summary>
 public static class MainSceneBuilder
 {
@@ -76,7 +76,10 @@ public static class MainSceneBuilder
         scene.questNewMsg = badge;
 
         scene.settingDlg = DialogBuilder.BuildSettingDialog(root, scene);
+        scene.questDlg = QuestBuilder.BuildQuestDialog(root, scene);
         scene.quitDlg = QuitDialogBuilder.BuildQuitDialog(root, scene);
+        // over the quest dialog it reports on
+        scene.rewardPanel = QuestBuilder.BuildRewardPanel(root);
 
         scene.maskPanel = FadeCover();
         return scene;

@@ -7,6 +7,8 @@ public static class Time
 {
     public static float deltaTime => Engine.Current.deltaTime;
     public static float time => Engine.Current.time;
+    /// <summary>Game time in seconds without the rounding of the float form, for gaps measured to the frame.</summary>
+    public static double timeAsDouble => Engine.Current.timeDouble;
     public static long frameCount => Engine.Current.frameCount;
 }
 

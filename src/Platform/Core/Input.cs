@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Mahjong.Platform;
 
-public enum KeyCode { None, Escape, H, S, Space, Return, Back, UpArrow, DownArrow, PageUp, PageDown, Home, End }
+public enum KeyCode { None, Escape, H, S, Space, Return, Back, UpArrow, DownArrow, PageUp, PageDown, Home, End, B }
 
 /// <summary>
 /// Pointer and key state for one frame. The host (or a test) reports events before the frame runs;

@@ -10,6 +10,7 @@ public class SoundBankTests
     {
         "btn", "dialog", "dialog_close", "select", "select_wrong", "shuffle", "peng", "grow_up", "tip", "hint",
         "tornado", "star", "star1", "star2", "star3", "win", "firework_gun", "firework", "item_gain", "quest_notification",
+        "lightning", "bomb",
     };
 
     public static TheoryData<string, double> Loops => new() { { "music/main", 80 }, { "music/game", 72 } };
@@ -119,7 +120,7 @@ public class SoundBankTests
         {
             var files = SoundBank.WriteWavs(dir);
 
-            Assert.Equal(22, files.Count);
+            Assert.Equal(EffectNames.Count + 2, files.Count);
             foreach (var (file, path, channels) in new[] { ("peng.wav", "sound/peng", 1), ("tornado.wav", "sound/tornado", 2), ("music_main.wav", "music/main", 2) })
             {
                 var clip = Load(path);

@@ -248,7 +248,8 @@ public class BoardSceneTests
             Assert.Same(a, s.selectedTile);
             rig.Press(b);
             Assert.DoesNotContain(a, s.gameTilesList);
-            rig.engine.StepFrames(5);
+            // More than three seconds between pairs: no combo, so no bolt takes a pair out of order.
+            rig.engine.StepFrames(180);
         }
         Assert.Empty(s.gameTilesList);
         rig.engine.StepSeconds(3);

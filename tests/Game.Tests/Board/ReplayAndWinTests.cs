@@ -116,13 +116,16 @@ public class ReplayAndWinTests
     [Fact]
     public void Aids_pressed_during_the_win_sequence_are_refused()
     {
-        using var rig = new BoardRig(1, 5, Pair);
+        string bombs = Setting.GetBuyItemName(Setting.ItemBombId);
+        using var rig = new BoardRig(1, 5, Pair, prepare: store => store.SetInt(bombs, 1));
         var s = WinThePair(rig);
         rig.engine.StepSeconds(1);    // the fireworks
         Tap(rig, KeyCode.H);
         s.OnHint();
         s.OnShuffle();
+        s.OnBomb();
         Assert.Equal(3, s.remainStar);
+        Assert.Equal(1, rig.store.GetInt(bombs, 0));
         Assert.False(s.gameWind.gameObject.activeSelf);
         rig.engine.StepSeconds(3);
         Assert.True(s.gameOverDialog.IsDialogShow());

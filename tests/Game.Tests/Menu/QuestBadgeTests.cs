@@ -15,7 +15,8 @@ public class QuestBadgeTests
     [InlineData("using_item=9", false)]
     [InlineData("using_item=60 quest_series_index_2=1", true)]
     [InlineData("release_lightning=50", true)]
-    [InlineData("total_star=9999 quest_series_index_0=7", false)] // a damaged index offers no step
+    [InlineData("total_star=9999 quest_series_index_0=7", true)] // a damaged index reads as the last step, as the dialog shows it
+    [InlineData("total_star=9999 quest_series_index_0=7 quest_state_0_3=1", false)]
     public void The_badge_follows_the_offered_steps_and_their_counters(string seeded, bool on)
     {
         using var engine = new Engine();

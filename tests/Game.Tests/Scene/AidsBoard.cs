@@ -15,7 +15,7 @@ public sealed class HandMadeBoard : GameScene
 /// </summary>
 internal sealed class AidsBoard : IDisposable
 {
-    public static readonly string[] Sounds = { "hint", "tornado", "select", "shuffle", "peng", "tip" };
+    public static readonly string[] Sounds = { "hint", "tornado", "select", "shuffle", "peng", "tip", "select_wrong", "bomb", "lightning" };
 
     public readonly Engine engine;
     public readonly RecordingAudioBackend audio = new();

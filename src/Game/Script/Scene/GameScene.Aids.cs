@@ -178,16 +178,14 @@ public partial class GameScene
         isAnimation = false;
     }
 
-    /// <summary>Lets the quests look at the new totals (after a win or a shuffle); nothing to check until quests exist.</summary>
-    private void CheckQuest() { }
-
     // ---- keyboard ----
 
-    /// <summary>H presses the hint button and S the shuffle button, when a pointer press on them would land.</summary>
+    /// <summary>H presses the hint button, S the shuffle button and B the bomb, when a pointer press on them would land.</summary>
     private void KeyboardAids()
     {
         if (Input.GetKeyDown(KeyCode.H)) PressByKey(hintBtn);
         if (Input.GetKeyDown(KeyCode.S)) PressByKey(shuffleBtn);
+        if (Input.GetKeyDown(KeyCode.B)) PressByKey(bombBtn);
     }
 
     private void PressByKey(Button? button)

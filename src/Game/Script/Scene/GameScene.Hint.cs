@@ -34,15 +34,6 @@ public partial class GameScene
         }
     }
 
-    /// <summary>No hint shown and none kept: the markers go and no tile stays marked.</summary>
-    private void ClearHint()
-    {
-        foreach (var t in gameTilesList) if (t.isHint) t.SetHint(false);
-        hintList.Clear();
-        hintIndex = 0;
-        HintTiles(null, null);
-    }
-
     public void HintAt(List<Tile> list, int sparrow)
     {
         Tile? first = null;

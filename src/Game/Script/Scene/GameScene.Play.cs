@@ -12,6 +12,7 @@ public partial class GameScene
         if (isDialogShow || isAnimation || isReplaying || (isShowSecondTutorial && isTipsShow)) return;
         if (!tile.isEnable)
         {
+            ComboBroken();
             BlockedPress(tile);
             return;
         }
@@ -26,9 +27,11 @@ public partial class GameScene
             SelectTile(null);
             HintTiles(null, null);
             if (isShowFirstTutorial) FirstTutorialStep(tile.sparrow);
+            ComboMatched();
             AfterPairTaken();
             return;
         }
+        if (selectedTile != null && selectedTile != tile) ComboBroken();
         SelectTile(tile);
     }
 

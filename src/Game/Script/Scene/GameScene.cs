@@ -114,8 +114,9 @@ public partial class GameScene : MyScene
     {
         float k = 1080f / Screen.width;
         float uih = k * Screen.height;
-        foreach (var b in new[] { pauseBtn, hintBtn, shuffleBtn })
+        foreach (var b in new[] { pauseBtn, hintBtn, shuffleBtn, bombBtn })
         {
+            if (b == null) continue;
             var p = b.transform.localPosition;
             b.transform.localPosition = new Vector3(p.X, k * GetSafeInsetBottom() - uih / 2 + HudLayout.ButtonRowHeight, p.Z);
         }
@@ -125,6 +126,7 @@ public partial class GameScene : MyScene
         // The win's backdrop covers exactly the camera's view.
         fireMask.transform.localPosition = Vector3.Zero;
         fireMask.size = new Vector2(GetGameWidth(), GetGameHeight());
+        PlaceItems(k, uih);
     }
 
     public void LoadStartLevel()
@@ -151,6 +153,7 @@ public partial class GameScene : MyScene
         ResetClockText();
         score.Reset();
         UpdateStar();
+        ResetItems();
         if (text == null) Log.Error($"level file {LevelFile.ResourceFolder}{name} is missing: the board stays empty");
         ForgetTileTweens(gameTilesList);
         foreach (var t in gameTilesList) tilesPool.ReturnInstance(t.gameObject);
@@ -257,6 +260,7 @@ public partial class GameScene : MyScene
             pauseBtn.gameObject.SetActive(true);
             hintBtn.gameObject.SetActive(true);
             shuffleBtn.gameObject.SetActive(true);
+            bombBtn?.gameObject.SetActive(true);
         }
         StartAutoPlayOnce();
     }
@@ -274,6 +278,7 @@ public partial class GameScene : MyScene
     {
         if (Input.GetKeyDown(KeyCode.Escape)) OnBackKey();
         if (isTimeBegin) TimerStep();
+        ComboStep();
         KeyboardAids();
         if (Input.GetMouseButtonDown(0)) HandPressToTile();
     }
@@ -324,6 +329,7 @@ public partial class GameScene : MyScene
     {
         // A replay chosen from the pause dialog mid-shuffle: the shuffle's remaining steps must not reach the next board.
         CancelShuffle();
+        CancelBomb();
         // Nothing of the old board's grow-in, hint or autoplay may reach the next one.
         CancelInvoke(nameof(GrowFinish));
         CancelInvoke(nameof(AutoMatch));

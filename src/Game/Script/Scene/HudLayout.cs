@@ -24,6 +24,12 @@ public static class HudLayout
     /// <summary>Side of the round pause, hint and shuffle buttons.</summary>
     public const float ButtonSize = 150f;
 
+    /// <summary>Centres of the aid buttons across the bottom row: the bomb left of the hint, one step apart.</summary>
+    public const float BombButtonX = 60f, HintButtonX = 230f, ShuffleButtonX = 400f;
+
+    /// <summary>Where the running combo shows: left of centre, this far below the top band.</summary>
+    public const float ComboX = -330f, ComboBelowBand = 44f;
+
     /// <summary>How far below the top edge the tip panel's centre sits.</summary>
     public const float TipsBelowTop = 256f + 120f;
 }

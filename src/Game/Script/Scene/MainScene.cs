@@ -14,8 +14,8 @@ public class MainScene : MyScene
     public Transform? transEarth;
     public Transform? theEarth;
     public SettingDlg? settingDlg;
-    /// <summary>The quest list; its dialog comes with the quests.</summary>
-    public Dialog? questDlg;
+    /// <summary>The quest list.</summary>
+    public QuestDialog? questDlg;
     public Dialog? continueDlg;
     public Dialog? quitDlg;
     public Transform? transTile, transTitle, transSubtitle, transFrame, transEarthFrame;
@@ -24,7 +24,8 @@ public class MainScene : MyScene
     public Image? questNewMsg;
     /// <summary>The help dialog; it comes with the help pages.</summary>
     public Dialog? helpDlg;
-    public GameObject? rewardPanel;
+    /// <summary>Shows an item just gained from a quest, over the dialogs.</summary>
+    public RewardPanel? rewardPanel;
     public GameObject? canvasUIScaler;
     /// <summary>The help and rate buttons, laid out in the settings button's row.</summary>
     public Image? btnHelp, btnRate;
@@ -256,9 +257,14 @@ public class MainScene : MyScene
         if (withSound) PlaySound("btn");
     }
 
-    /// <summary>Where the quest dialog gets its two callbacks: <see cref="CheckQuest"/> when it is hidden and
-    /// <see cref="OnQuestRewardItem"/> after a claim. The quest list's dialog sets its slots here once it is built.</summary>
-    private void ConnectQuestDialog() { }
+    /// <summary>The quest dialog's two callbacks: <see cref="CheckQuest"/> when it is hidden and
+    /// <see cref="OnQuestRewardItem"/> after a claim.</summary>
+    private void ConnectQuestDialog()
+    {
+        if (questDlg == null) return;
+        questDlg.onAction = CheckQuest;
+        questDlg.onItemReward = OnQuestRewardItem;
+    }
 
     public void OnQuestRewardItem(int id, int num)
     {
@@ -266,8 +272,7 @@ public class MainScene : MyScene
         PlaySound("item_gain");
     }
 
-    /// <summary>Shows the item just gained on the reward panel, which comes with the quests; logs until then.</summary>
-    private void ShowRewardPanel(int id, int num) => Log.Info($"reward item {id} x{num}");
+    private void ShowRewardPanel(int id, int num) => rewardPanel?.ShowPanel(id, num);
 
     public void OnRate()
     {
