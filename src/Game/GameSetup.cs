@@ -31,7 +31,7 @@ public sealed record ScriptedPress(long frame, KeyCode key, float x, float y)
 {
     public bool isTap => key == KeyCode.None;
 
-    /// <summary>Reads "escape@300", "h@120", "s@400" or "270,480@200".</summary>
+    /// <summary>Reads "escape@300", "h@120", "s@400", "u@500", "tab@90", "left@95", "enter@99" or "270,480@200".</summary>
     public static bool TryParse(string text, out ScriptedPress press)
     {
         press = null!;
@@ -41,8 +41,10 @@ public sealed record ScriptedPress(long frame, KeyCode key, float x, float y)
         var what = text[..at].Trim().ToLowerInvariant();
         var key = what switch
         {
-            "escape" or "esc" => KeyCode.Escape, "h" => KeyCode.H, "s" => KeyCode.S, "b" => KeyCode.B,
-            "up" => KeyCode.UpArrow, "down" => KeyCode.DownArrow, "pageup" => KeyCode.PageUp, "pagedown" => KeyCode.PageDown,
+            "escape" or "esc" => KeyCode.Escape, "h" => KeyCode.H, "s" => KeyCode.S, "b" => KeyCode.B, "u" => KeyCode.U,
+            "tab" => KeyCode.Tab, "left" => KeyCode.LeftArrow, "right" => KeyCode.RightArrow, "up" => KeyCode.UpArrow,
+            "down" => KeyCode.DownArrow, "pageup" => KeyCode.PageUp, "pagedown" => KeyCode.PageDown,
+            "enter" or "return" => KeyCode.Return, "space" => KeyCode.Space,
             _ => KeyCode.None,
         };
         if (key != KeyCode.None) { press = new ScriptedPress(frame, key, 0, 0); return true; }

@@ -36,7 +36,7 @@ internal static partial class LaunchCommandLine
     private static readonly Option<bool> autoplay = new("--autoplay") { Description = "When the board is ready, let it play itself to the result" };
     private static readonly Option<bool> exitAfterResult = new("--exit-after-result") { Description = "Quit once the result dialog is open" };
     private static readonly Option<string> artSheet = new("--art-sheet") { Description = "Write a sheet of every picture to a PNG and exit", HelpName = "FILE" };
-    private static readonly Option<string[]> press = new("--press") { Description = "At frame N, press a key (escape, h, s, b, up, down, pageup, pagedown) or tap the screen at X,Y (pixels from the top-left): KEY@N or X,Y@N; may be repeated", HelpName = "WHAT@N", AllowMultipleArgumentsPerToken = false };
+    private static readonly Option<string[]> press = new("--press") { Description = "At frame N, press a key (escape, h, s, b, u, tab, left, right, up, down, pageup, pagedown, enter, space) or tap the screen at X,Y (pixels from the top-left): KEY@N or X,Y@N; may be repeated", HelpName = "WHAT@N", AllowMultipleArgumentsPerToken = false };
     private static readonly Option<string> screen = new("--screen") { Description = "Open on one screen: menu, stages, levels (the stored stage), quests or daily; marks both tutorials as shown", HelpName = "NAME" };
     private static readonly Option<string> soundDump = new("--sound-dump") { Description = "Write every sound as a WAV file into a folder and exit", HelpName = "DIR" };
 
@@ -126,7 +126,7 @@ internal static partial class LaunchCommandLine
         foreach (var item in result.GetValue(press) ?? Array.Empty<string>())
         {
             if (ScriptedPress.TryParse(item, out var sp)) presses.Add(sp);
-            else problems.Add($"--press '{item}' is not KEY@FRAME (escape, h, s, b, up, down, pageup, pagedown) or X,Y@FRAME");
+            else problems.Add($"--press '{item}' is not KEY@FRAME (escape, h, s, b, u, tab, left, right, up, down, pageup, pagedown, enter, space) or X,Y@FRAME");
         }
 
         if (problems.Count > 0)

@@ -230,11 +230,21 @@ internal sealed class HostGame : Game
         Key(input, keys, Keys.PageDown, KeyCode.PageDown);
         Key(input, keys, Keys.Home, KeyCode.Home);
         Key(input, keys, Keys.End, KeyCode.End);
+        foreach (var (k, code) in PlayKeys) Key(input, keys, k, code);
         lastKeys = keys;
         // the wheel's total grows by 120 a notch
         if (mouse.ScrollWheelValue != lastWheel) input.Scroll((mouse.ScrollWheelValue - lastWheel) / 120f);
         lastWheel = mouse.ScrollWheelValue;
     }
+
+    // Playing by keys: undo / redo, the focus ring (with the up and down arrows above) and the modifiers they are used with.
+    private static readonly (Keys, KeyCode)[] PlayKeys =
+    {
+        (Keys.Z, KeyCode.Z), (Keys.U, KeyCode.U), (Keys.Y, KeyCode.Y), (Keys.Tab, KeyCode.Tab),
+        (Keys.Left, KeyCode.LeftArrow), (Keys.Right, KeyCode.RightArrow),
+        (Keys.LeftShift, KeyCode.LeftShift), (Keys.RightShift, KeyCode.RightShift),
+        (Keys.LeftControl, KeyCode.LeftControl), (Keys.RightControl, KeyCode.RightControl),
+    };
 
     /// <summary>Replays the presses SDL reported since the last frame. A press and its release that both came
     /// in since then make a tap within this one frame; a release after that waits for the next frame.</summary>

@@ -223,12 +223,12 @@ public static class BoardArt
 
     // --- bottom buttons --------------------------------------------------------------------------------
 
-    public enum Icon { Pause, Hint, Shuffle }
+    public enum Icon { Pause, Hint, Shuffle, Undo }
 
     /// <summary>A round button: a glossy plate with the icon on it.</summary>
     public static Sprite RoundButton(Icon icon) => ArtKit.MakeSprite($"board/btn/{icon.ToString().ToLowerInvariant()}", 170, 170, (c, _) =>
     {
-        var colors = icon switch { Icon.Pause => Palette.ButtonBlue, Icon.Hint => Palette.ButtonOrange, _ => Palette.ButtonGreen };
+        var colors = icon switch { Icon.Pause => Palette.ButtonBlue, Icon.Hint => Palette.ButtonOrange, Icon.Undo => Palette.ButtonTeal, _ => Palette.ButtonGreen };
         RoundPlate(c, 85, 82, 74, colors);
         DrawIcon(c, icon, 85, 80, 44);
     });
@@ -293,6 +293,10 @@ public static class BoardArt
                 b.AddRoundRect(new SKRect(x - s * 0.24f, y + s * 0.46f, x + s * 0.24f, y + s * 0.58f), s * 0.06f, s * 0.06f, SKPathDirection.Clockwise);
                 b.AddRoundRect(new SKRect(x - s * 0.14f, y + s * 0.62f, x + s * 0.14f, y + s * 0.74f), s * 0.06f, s * 0.06f, SKPathDirection.Clockwise);
                 break;
+            case Icon.Undo:
+                // An arrow over the top, bending back down to the left (drawn the other way round, then mirrored).
+                AddArcArrow(b, x, y + s * 0.18f, s * 0.52f, s * 0.24f, 185, 150);
+                break;
             default:
                 // Two curved arrows chasing each other round a circle.
                 for (int k = 0; k < 2; k++)
@@ -303,6 +307,7 @@ public static class BoardArt
                 break;
         }
         using var raw = b.Detach();
+        if (icon == Icon.Undo) raw.Transform(SKMatrix.CreateScale(-1, 1, x, y));
         return raw.Simplify() ?? new SKPath(raw);
     }
 

@@ -106,6 +106,7 @@ public static class GameArt
         one("art/tile/blank", TileArt.Blank);
         one("art/tile/shadow", TileArt.Shadow);
         one("art/tile/select", TileArt.SelectMarker);
+        one("art/tile/focus", TileArt.FocusMarker);
         one("art/tile/hint1", () => TileArt.HintMarker(1));
         one("art/tile/hint2", () => TileArt.HintMarker(2));
         one("art/tile/mask/float", TileArt.FloatMask);

@@ -768,6 +768,30 @@ public static class TileArt
             c.DrawRoundRect(ArtKit.Inset(face, 0.01f), R - 0.01f, R - 0.01f, inner);
     });
 
+    /// <summary>
+    /// The keyboard's focus ring: a dark band with a bright line inside, drawn just outside the face, so it reads
+    /// on every look of a tile (plain, selected, blocked, hinted).
+    /// </summary>
+    public static Sprite FocusMarker() => Marker("tile/focus", (c, face) =>
+    {
+        // Outside the selection's mint frame, so both read when a focused tile is also selected.
+        var ring = ArtKit.Inset(face, -0.065f);
+        using var path = ArtKit.RoundRectPath(ring, R + 0.065f);
+        using (var dark = ArtKit.Stroke(new SKColor(0x0C, 0x14, 0x2E, 0xF2), 0.085f))
+            c.DrawPath(path, dark);
+        using (var line = ArtKit.Stroke(SKColors.White, 0.038f))
+            c.DrawPath(path, line);
+        // Corner brackets in warm yellow: a mark no other look of a tile uses.
+        using var corner = ArtKit.Stroke(new SKColor(0xFF, 0xD5, 0x3A), 0.05f);
+        corner.StrokeCap = SKStrokeCap.Round;
+        float l = ring.Left, t = ring.Top, r = ring.Right, btm = ring.Bottom, k = 0.16f;
+        foreach (var (x0, y0, dx, dy) in new[] { (l, t, 1f, 1f), (r, t, -1f, 1f), (l, btm, 1f, -1f), (r, btm, -1f, -1f) })
+        {
+            c.DrawLine(x0, y0 + dy * k, x0, y0 + dy * 0.02f, corner);
+            c.DrawLine(x0 + dx * 0.02f, y0, x0 + dx * k, y0, corner);
+        }
+    });
+
     /// <summary>A hint marker: a warm golden glow around and over the face; the board pulses its alpha.</summary>
     public static Sprite HintMarker(int which) => Marker($"tile/hint{which}", (c, face) =>
     {

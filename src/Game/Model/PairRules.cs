@@ -12,6 +12,19 @@ public static class PairRules
     /// </summary>
     public static bool HasMove(List<BoardTile> free) => FirstPair(free).a != null;
 
+    /// <summary>
+    /// How many pairs a press could take now: couples of free tiles with equal faces, so three free tiles of one
+    /// face count three. <paramref name="free"/> holds the free tiles.
+    /// </summary>
+    public static int CountFreePairs(List<BoardTile> free)
+    {
+        Span<int> byFace = stackalloc int[64];
+        int pairs = 0;
+        foreach (var t in free)
+            if ((uint)t.sparrow < 64u) pairs += byFace[t.sparrow]++;
+        return pairs;
+    }
+
     /// <summary>The first pair of <paramref name="free"/> in list order, or nulls.</summary>
     public static (BoardTile? a, BoardTile? b) FirstPair(List<BoardTile> free)
     {

@@ -68,6 +68,7 @@ public static class GameSceneBuilder
 
         var hud = NewCanvas("Canvas", 0);
         BuildHud(scene, hud.transform);
+        BoardExtrasBuilder.Build(scene, hud.transform);
         scene.settingDialog = BuildPauseDialog(hud.transform, scene);
         scene.gameOverDialog = BuildScoreDialog(hud.transform, scene);
         scene.questNotification = QuestBuilder.BuildQuestNotification(hud.transform, scene);
@@ -166,6 +167,7 @@ public static class ArtPaths
     public static string Face(int f) => "art/tile/face/" + f;
     public const string Shadow = "art/tile/shadow";
     public const string Select = "art/tile/select";
+    public const string Focus = "art/tile/focus";
     public const string Hint1 = "art/tile/hint1";
     public const string Hint2 = "art/tile/hint2";
     public const string GrowMask = "art/tile/mask/grow";
@@ -182,6 +184,7 @@ public static class ArtPaths
     public const string PauseButton = "art/board/btn/pause";
     public const string HintButton = "art/board/btn/hint";
     public const string ShuffleButton = "art/board/btn/shuffle";
+    public const string UndoButton = "art/board/btn/undo";
     public const string TipPanel = "art/board/tips";
     public const string ItemRing = "art/board/itemring";
     public const string Dim = "art/board/firemask";

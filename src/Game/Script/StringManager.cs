@@ -14,6 +14,7 @@ public static class StringManager
     public static readonly string StageClear = "Congratulations!The stage has been completed.";
     public static readonly string LightningTip = "When the combo reaches 10 times, two lightning bolts will be released to remove a pair of tiles, and then released every 5 times.";
     public static readonly string UseShuffle = "No more possible moves! Use \"Shuffle\" to continue.";
+    public static readonly string DeadEnd = "This board can no longer be cleared. Shuffle to go on.";
 
     /// <summary>The privacy-policy web page.</summary>
     public static string PrivacyPolicy => DeploymentSettings.Current.privacyPolicy;

@@ -2,7 +2,12 @@ using System.Numerics;
 
 namespace Mahjong.Platform;
 
-public enum KeyCode { None, Escape, H, S, Space, Return, Back, UpArrow, DownArrow, PageUp, PageDown, Home, End, B }
+public enum KeyCode
+{
+    None, Escape, H, S, Space, Return, Back, UpArrow, DownArrow, PageUp, PageDown, Home, End, B,
+    // Playing by keys: undo / redo, the focus ring, and the modifiers they are used with.
+    Z, U, Y, Tab, LeftArrow, RightArrow, LeftShift, RightShift, LeftControl, RightControl,
+}
 
 /// <summary>
 /// Pointer and key state for one frame. The host (or a test) reports events before the frame runs;

@@ -94,6 +94,7 @@ public partial class GameScene
     public void StartShuffleAnim()
     {
         PlaySound("tornado");
+        BeforeRedeal();
         SelectTile(null);
         HintTiles(null, null);
         Store.SetInt(Setting.UsingItem, Setting.ReadInt(Setting.UsingItem) + 1);
@@ -151,6 +152,7 @@ public partial class GameScene
         DisableTiles(gameTilesList);
         isAnimation = false;
         if (isShowSecondTutorial) EndItemTutorial();
+        AfterBoardChanged();
     }
 
     /// <summary>Whether a shuffle is between its press and its end.</summary>

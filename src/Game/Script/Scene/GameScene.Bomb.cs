@@ -72,6 +72,7 @@ public partial class GameScene
         foreach (var (ma, mb) in pairs)
         {
             Tile a = View(ma), b = View(mb);
+            BeforePairLeaves(a, b);
             gameTilesList.Remove(a);
             gameTilesList.Remove(b);
             a.hoopTrigger.enabled = false;

@@ -81,6 +81,7 @@ public partial class GameScene
         var pairs = RandomPairs.Take(new List<BoardTile>(Models(gameTilesList)), 1, freeTiles);
         if (pairs.Count == 0) return;
         Tile a = View(pairs[0].a), b = View(pairs[0].b);
+        BeforePairLeaves(a, b);
         gameTilesList.Remove(a);
         gameTilesList.Remove(b);
         if (selectedTile == a || selectedTile == b) SelectTile(null);

@@ -19,6 +19,7 @@ public partial class GameScene
         if (selectedTile != null && PairRules.CanPair(selectedTile.model, tile.model))
         {
             var selected = selectedTile;
+            BeforePairLeaves(selected, tile);
             gameTilesList.Remove(selected);
             gameTilesList.Remove(tile);
             DisableTiles(gameTilesList);
@@ -51,6 +52,7 @@ public partial class GameScene
             GameFinish(0.75f);
             isAutoFit = false;
         }
+        AfterBoardChanged();
     }
 
     private void BlockedPress(Tile tile)
@@ -198,6 +200,7 @@ public partial class GameScene
             return;
         }
         Tile a = View(ma), b = View(mb);
+        BeforePairLeaves(a, b);
         gameTilesList.Remove(a);
         gameTilesList.Remove(b);
         DisableTiles(gameTilesList);

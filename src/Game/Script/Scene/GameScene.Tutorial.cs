@@ -38,6 +38,7 @@ public partial class GameScene
         int due = TutorialDue(s);
         if (due == 0) return;
         pauseBtn.gameObject.SetActive(false);
+        undoBtn?.gameObject.SetActive(false);
         bombBtn?.gameObject.SetActive(false);
         hintBtn.gameObject.SetActive(due == HelpManager.ItemId);
         shuffleBtn.gameObject.SetActive(due == HelpManager.ItemId);

@@ -114,7 +114,7 @@ public partial class GameScene : MyScene
     {
         float k = 1080f / Screen.width;
         float uih = k * Screen.height;
-        foreach (var b in new[] { pauseBtn, hintBtn, shuffleBtn, bombBtn })
+        foreach (var b in new[] { pauseBtn, hintBtn, shuffleBtn, bombBtn, undoBtn })
         {
             if (b == null) continue;
             var p = b.transform.localPosition;
@@ -132,6 +132,7 @@ public partial class GameScene : MyScene
     public void LoadStartLevel()
     {
         var (stage, level) = TutorialBoard(session) ?? session.board;
+        resumeOnLoad = true;
         LoadLevel(stage, level);
     }
 
@@ -163,8 +164,9 @@ public partial class GameScene : MyScene
         if (text != null)
         {
             var dices = ReadLevel(name, text);
+            var saved = TakeSavedBoard(stage, level, dices);
             transform.localScale = Vector3.One;
-            foreach (var place in dices)
+            foreach (var place in saved != null ? PlacesOf(saved) : dices)
             {
                 var obj = tilesPool.GetInstance();
                 obj.SetActive(true);
@@ -180,7 +182,8 @@ public partial class GameScene : MyScene
                 tile.SetOrder(TileOrder(tile.x, tile.y, tile.floor));
                 tile.OnClick = OnTileClick;
             }
-            if (dices.Count > 0)
+            if (saved != null) ApplySavedBoard(saved);
+            else if (dices.Count > 0)
             {
                 var faces = MakeFaceList(dices.Count);
                 foreach (var t in gameTilesList) t.transform.localScale = new Vector3(0, 0, 1);
@@ -192,6 +195,7 @@ public partial class GameScene : MyScene
         }
         isAutoFit = Setting.ReadInt(Setting.IsAutoFit) != 0;
         PrewarmBoard();
+        AfterLevelLoaded();
     }
 
     public void OnDestroyTile(Tile tile)
@@ -255,11 +259,13 @@ public partial class GameScene : MyScene
     public void GrowFinish()
     {
         isAnimation = false;
+        ResumeClock();
         if (!StartTutorial(session))
         {
             pauseBtn.gameObject.SetActive(true);
             hintBtn.gameObject.SetActive(true);
             shuffleBtn.gameObject.SetActive(true);
+            undoBtn?.gameObject.SetActive(true);
             bombBtn?.gameObject.SetActive(true);
         }
         StartAutoPlayOnce();
@@ -280,6 +286,7 @@ public partial class GameScene : MyScene
         if (isTimeBegin) TimerStep();
         ComboStep();
         KeyboardAids();
+        ExtrasStep();
         if (Input.GetMouseButtonDown(0)) HandPressToTile();
     }
 
