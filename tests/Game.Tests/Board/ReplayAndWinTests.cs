@@ -114,6 +114,24 @@ public class ReplayAndWinTests
     }
 
     [Fact]
+    public void An_undo_during_the_shrink_of_a_replay_brings_nothing_back()
+    {
+        using var rig = new BoardRig(1, 5, new[] { (2, 10, 0), (6, 10, 0), (10, 10, 0), (14, 10, 0) });
+        var s = rig.scene;
+        rig.WaitReady();
+        var faces = new[] { GameScene.Sparrow.Fa, GameScene.Sparrow.Fa, GameScene.Sparrow.Bai, GameScene.Sparrow.Bai };
+        for (int i = 0; i < 4; i++) s.gameTilesList[i].sparrow = (int)faces[i];
+        rig.Press(s.gameTilesList[0]);
+        rig.Press(s.gameTilesList[1]);
+        rig.engine.StepSeconds(1);
+        Assert.Equal(2, s.gameTilesList.Count);
+        ReplayFromPause(rig);
+        rig.engine.StepSeconds(0.6);
+        s.OnUndo();
+        Assert.Equal(2, s.gameTilesList.Count);
+    }
+
+    [Fact]
     public void Aids_pressed_during_the_win_sequence_are_refused()
     {
         string bombs = Setting.GetBuyItemName(Setting.ItemBombId);
