@@ -72,6 +72,7 @@ public static class GameSetup
         engine.RegisterScene(MainSceneBuilder.SceneName, () => MainSceneBuilder.Build());
         engine.RegisterScene(StageSceneBuilder.SceneName, () => StageSceneBuilder.Build());
         engine.RegisterScene(LevelSceneBuilder.SceneName, () => LevelSceneBuilder.Build());
+        engine.RegisterScene(DailySceneBuilder.SceneName, () => DailySceneBuilder.Build());
 
         if (options.stage is int stage && options.level is int level)
         {
@@ -116,11 +117,7 @@ public static class GameSetup
             case "quests":
                 MainScene.openQuestsOnStart = true;
                 return MainSceneBuilder.SceneName;
-            case "daily":
-                var daily = MyScene.SceneName(SceneIndex.DailyScene)!;
-                if (engine.HasScene(daily)) return daily;
-                Log.Error("the daily calendar is not part of this build yet; opening the menu");
-                return MainSceneBuilder.SceneName;
+            case "daily": return DailySceneBuilder.SceneName;
             default: return MainSceneBuilder.SceneName;
         }
     }

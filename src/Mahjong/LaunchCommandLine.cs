@@ -14,6 +14,8 @@ internal sealed record LaunchOptions
     public int windowHeight { get; init; } = 960;
     public string? screenshot { get; init; }
     public int frames { get; init; }
+    /// <summary>The date the whole game sees as today; null: the machine's local date.</summary>
+    public DateOnly? today { get; init; }
     public GameStartOptions game { get; init; } = new();
 }
 
@@ -38,12 +40,13 @@ internal static partial class LaunchCommandLine
     private static readonly Option<string> artSheet = new("--art-sheet") { Description = "Write a sheet of every picture to a PNG and exit", HelpName = "FILE" };
     private static readonly Option<string[]> press = new("--press") { Description = "At frame N, press a key (escape, h, s, b, u, tab, left, right, up, down, pageup, pagedown, enter, space) or tap the screen at X,Y (pixels from the top-left): KEY@N or X,Y@N; may be repeated", HelpName = "WHAT@N", AllowMultipleArgumentsPerToken = false };
     private static readonly Option<string> screen = new("--screen") { Description = "Open on one screen: menu, stages, levels (the stored stage), quests or daily; marks both tutorials as shown", HelpName = "NAME" };
+    private static readonly Option<string> today = new("--today") { Description = "Play as if today were this date (the calendar, the daily records)", HelpName = "YYYY-MM-DD" };
     private static readonly Option<string> soundDump = new("--sound-dump") { Description = "Write every sound as a WAV file into a folder and exit", HelpName = "DIR" };
 
     private static RootCommand Root()
     {
         var root = new RootCommand("Mahjong Solitaire: take the board apart, pair by pair.");
-        foreach (var o in new Option[] { dataDir, seed, window, level, daily, screen, screenshot, frames, autoplay, exitAfterResult, artSheet, soundDump, press })
+        foreach (var o in new Option[] { dataDir, seed, window, level, daily, screen, screenshot, frames, autoplay, exitAfterResult, artSheet, soundDump, press, today })
             root.Options.Add(o);
         return root;
     }
@@ -104,6 +107,12 @@ internal static partial class LaunchCommandLine
             if (DateOnly.TryParseExact(ds, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var d)) day = d;
             else problems.Add($"--daily '{ds}' is not a date like 2026-01-31");
         }
+        DateOnly? todayDate = null;
+        if (result.GetValue(today) is { } ts)
+        {
+            if (DateOnly.TryParseExact(ts, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var d)) todayDate = d;
+            else problems.Add($"--today '{ts}' is not a date like 2026-03-15");
+        }
         if (stage != null && day != null) problems.Add("--level and --daily cannot be given together");
         var screenName = result.GetValue(screen)?.Trim().ToLowerInvariant();
         if (screenName != null && !GameSetup.Screens.Contains(screenName))
@@ -144,6 +153,7 @@ internal static partial class LaunchCommandLine
             windowHeight = h,
             screenshot = shot,
             frames = frameCount ?? (shot != null ? 60 : 0),
+            today = todayDate,
             game = new GameStartOptions
             {
                 stage = stage,

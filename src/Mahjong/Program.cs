@@ -43,6 +43,7 @@ int code = DesktopHost.Run(new HostOptions
     fonts = FontTable.Find(Path.Combine(resources, "Fonts")),
     screenshotFile = options.screenshot,
     frames = options.frames,
+    today = options.today,
 }, engine => GameSetup.Start(engine, options.game));
 Log.Info("Mahjong Solitaire ended");
 return code;

@@ -92,6 +92,8 @@ internal sealed class HostGame : Game
         PointerEvents.Start();
         int w = GraphicsDevice.PresentationParameters.BackBufferWidth, h = GraphicsDevice.PresentationParameters.BackBufferHeight;
         layout = ScreenLayout.ForWindow(w, h);
+        // a date given on the command line moves the whole clock by whole days, so time still runs on
+        var dayShift = options.today is DateOnly today ? today.ToDateTime(TimeOnly.MinValue) - DateTime.Today : TimeSpan.Zero;
         engine = new Engine(new EngineOptions
         {
             resourceDirectory = options.resourceDirectory,
@@ -102,8 +104,8 @@ internal sealed class HostGame : Game
             dpi = 96f,
             // Frames drawn back to back for a screenshot run faster than real time: there the clock follows the
             // game's own time, so the play timer and the records read as they would have in play.
-            wallClock = options.screenshotFile == null ? static () => DateTime.Now : null,
-            startTime = DateTime.Now,
+            wallClock = options.screenshotFile == null ? () => DateTime.Now + dayShift : null,
+            startTime = DateTime.Now + dayShift,
         });
         engine.sceneLoading = _ => TakeWindowSize();
         engine.application.urlOpener = OpenLink;

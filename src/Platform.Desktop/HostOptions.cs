@@ -26,6 +26,8 @@ public sealed class HostOptions
     public Func<Engine, bool>? quitWhen { get; init; }
     /// <summary>Called after every drawn frame with its timings (the frame benchmark).</summary>
     public Action<FrameTiming>? onFrame { get; init; }
+    /// <summary>The date the game's wall clock shows (the time of day runs on as usual); null: the machine's date.</summary>
+    public DateOnly? today { get; init; }
     /// <summary>Run frames back to back without waiting for the clock or the display (screenshots, benchmarks).</summary>
     public bool unthrottled { get; init; }
 }

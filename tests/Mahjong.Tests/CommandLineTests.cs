@@ -10,6 +10,8 @@ public sealed class CommandLineTests
     [InlineData("between 1 and 16384", "--window", "0x960")]
     [InlineData("is not a size", "--window", "wide")]
     [InlineData("is not a date", "--daily", "2026-02-30")]
+    [InlineData("is not a date", "--today", "2026-02-29")]
+    [InlineData("is not a date", "--today", "15.03.2026")]
     [InlineData("cannot be given together", "--level", "1-2", "--daily", "2026-01-05")]
     [InlineData("at least 1", "--screenshot", "shot.png", "--frames", "0")]
     [InlineData("--seed 'many' is not a whole number", "--seed", "many")]
@@ -47,7 +49,7 @@ public sealed class CommandLineTests
         using var home = new TempFolder();
         var run = GameProcess.Run(home.path, "--help");
         Assert.Equal(0, run.exitCode);
-        foreach (var option in new[] { "--data-dir", "--seed", "--window", "--level", "--daily", "--screenshot", "--frames", "--autoplay", "--exit-after-result", "--art-sheet", "--sound-dump", "--press", "--version", "--screen" })
+        foreach (var option in new[] { "--data-dir", "--seed", "--window", "--level", "--daily", "--screenshot", "--frames", "--autoplay", "--exit-after-result", "--art-sheet", "--sound-dump", "--press", "--version", "--screen", "--today" })
             Assert.Contains(option, run.output);
         Assert.Empty(Directory.EnumerateFileSystemEntries(home.path));
     }

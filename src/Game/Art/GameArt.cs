@@ -42,6 +42,7 @@ namespace Mahjong.Game.Art;
 /// | art/dialog/star, art/dialog/star/empty | Sprite   | canvas | result star and its empty slot                          |
 /// | art/dialog/glow                        | Sprite   | canvas | glow behind the result stars                             |
 /// | art/dialog/newbest                     | Sprite   | canvas | new-best-time mark                                      |
+/// | art/daily/…                            | Sprite   | canvas | the daily calendar's card, day cells, buttons, bar, rewards (see DailyArt) |
 /// | art/quest/…                           | Sprite   | canvas | item icons, reward card, quest rows (see QuestArt)       |
 /// | art/fx/match                           | Sprite[] | world  | match flash, 10 frames                                  |
 /// | art/fx/rocket                          | Sprite[] | world  | firework rocket pointing up, 6 looping frames           |
@@ -154,6 +155,8 @@ public static class GameArt
         one("art/dialog/glow", DialogArt.Glow);
         one("art/dialog/newbest", DialogArt.NewBest);
         list.AddRange(QuestArt.Entries());
+
+        DailyArt.AddEntries(one);
 
         many("art/fx/match", EffectArt.Match);
         many("art/fx/rocket", EffectArt.Rocket);

@@ -45,6 +45,7 @@ public static class Palette
     public static readonly SKColor TablePattern = new(0xFF, 0xFF, 0xFF, 0x0C);
     public static readonly SKColor HudPlate = new(0x0A, 0x24, 0x2B, 0xC8);
     public static readonly SKColor HudPlateEdge = new(0xE8, 0xC3, 0x6A);
+    public static readonly SKColor HudText = new(0xFF, 0xF6, 0xE0);
 
     // --- rewards and highlights ------------------------------------------------------------------------
     public static readonly SKColor Gold = new(0xFF, 0xC9, 0x2E);

@@ -46,6 +46,7 @@ internal sealed class EventSystem
             downTarget = Find<IPointerDownHandler>(hit);
             clickTarget = Find<IPointerClickHandler>(hit);
             data.pressTarget = downTarget;
+            data.eligibleForClick = true;
             if (downTarget != null)
                 foreach (var h in Handlers<IPointerDownHandler>(downTarget)) Safe(() => h.OnPointerDown(data));
         }
@@ -55,7 +56,7 @@ internal sealed class EventSystem
             if (upTarget != null)
                 foreach (var h in Handlers<IPointerUpHandler>(upTarget)) Safe(() => h.OnPointerUp(data));
             var click = Find<IPointerClickHandler>(hit);
-            if (click != null && click == clickTarget && !dragged && !click.isDestroyed && click.activeInHierarchy && Interactable(click))
+            if (click != null && click == clickTarget && !dragged && data.eligibleForClick && !click.isDestroyed && click.activeInHierarchy && Interactable(click))
                 foreach (var h in Handlers<IPointerClickHandler>(click)) Safe(() => h.OnPointerClick(data));
             downTarget = clickTarget = null;
         }

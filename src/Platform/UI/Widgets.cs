@@ -176,6 +176,8 @@ public sealed class PointerEventData
     public Vector2 position;           // canvas units
     public Vector3 screenPosition;     // pixels
     public GameObject? pressTarget;
+    /// <summary>Set again at each press; a handler that turns the press into a drag clears it, and the lift then clicks nothing.</summary>
+    public bool eligibleForClick = true;
 }
 
 /// <summary>A pressable widget that raises <see cref="onClick"/>.</summary>
@@ -194,10 +196,29 @@ public sealed class Toggle : Component, IPointerClickHandler
     public bool interactable { get; set; } = true;
     public Action<bool>? onValueChanged { get; set; }
     public GameObject? checkmark { get; set; }
+    /// <summary>When set, at most one toggle of the group is on.</summary>
+    public ToggleGroup? group { get; set; }
     internal override bool hasUpdate => false;
-    public bool isOn { get => _isOn; set { if (_isOn == value) return; _isOn = value; checkmark?.SetActive(value); onValueChanged?.Invoke(value); } }
+    public bool isOn
+    {
+        get => _isOn;
+        set
+        {
+            if (_isOn == value) return;
+            _isOn = value;
+            checkmark?.SetActive(value);
+            if (value) group?.NotifyOn(this);
+            onValueChanged?.Invoke(value);
+        }
+    }
     public void SetIsOnWithoutNotify(bool value) { _isOn = value; checkmark?.SetActive(value); }
-    public void OnPointerClick(PointerEventData e) { if (interactable) isOn = !isOn; }
+    public void OnPointerClick(PointerEventData e)
+    {
+        if (!interactable) return;
+        // in a group that must keep one on, pressing the one that is on changes nothing
+        if (isOn && group != null && !group.allowSwitchOff) return;
+        isOn = !isOn;
+    }
 }
 
 /// <summary>Lays its active children out in a grid, left to right, top to bottom.</summary>

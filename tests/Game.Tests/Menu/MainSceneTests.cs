@@ -28,7 +28,7 @@ public class MainSceneTests
     }
 
     [Fact]
-    public void A_later_start_leaves_the_stocks_alone_and_the_daily_button_waits_for_the_aid_tutorial()
+    public void A_later_start_leaves_the_stocks_alone_and_the_daily_button_opens_the_calendar()
     {
         using var rig = new MenuRig(s => { s.SetInt(Setting.FirstLogin, 0); s.SetInt(Setting.GetBuyItemName(2), 9); });
         rig.engine.StepFrames(1);
@@ -36,10 +36,8 @@ public class MainSceneTests
         Assert.Equal(9, rig.store.GetInt(Setting.GetBuyItemName(2), 0));
         Assert.True(menu.btnDaily!.GetComponent<Button>()!.interactable);
         Assert.Equal(1f, menu.btnDaily.color.a);
-        // the daily calendar is not in this build: the hook says so and nothing switches
         menu.OnDailyBtn();
-        rig.engine.StepFrames(30);
-        Assert.Equal("MainScene", rig.sceneName);
+        rig.WaitFor("DailyScene");
     }
 
     [Theory]

@@ -387,9 +387,10 @@ public partial class GameScene : MyScene
     {
         if (!gameOverDialog.IsDialogShow()) return;
         gameOverDialog.Hide();
+        // a finished daily challenge leads back to the calendar, which shows the day's new stars
         if (session.isDaily)
         {
-            SwitchBGMMode(BGMModeMain);
+            OnButtonBack();
             return;
         }
         // On from the level on the board, which a tutorial's board may have stood in for the saved one.
@@ -412,7 +413,7 @@ public partial class GameScene : MyScene
     {
         SwitchBGMMode(BGMModeMain);
         PlaySound("btn");
-        if (!session.isDaily) SceneIn(SceneIndex.LevelScene);
+        SceneIn(session.isDaily ? SceneIndex.DailyScene : SceneIndex.LevelScene);
         Store.SetInt(Setting.LastLevel, 0);
         Store.SetInt(Setting.LastStage, 0);
     }

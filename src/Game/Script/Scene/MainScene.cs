@@ -214,13 +214,11 @@ public class MainScene : MyScene
         OnDailyBtn();
     }
 
-    /// <summary>Opens the daily calendar once its scene is part of the game; until then says so in the log.</summary>
+    /// <summary>Opens the daily calendar.</summary>
     public void OnDailyBtn()
     {
         if (OpenDialog() != null) return;
-        var name = SceneName(SceneIndex.DailyScene)!;
-        if (gameObject.engine.HasScene(name)) SceneIn(SceneIndex.DailyScene);
-        else Log.Info("the daily calendar is not part of this build yet");
+        SceneIn(SceneIndex.DailyScene);
     }
 
     public void OnSettingBtn()
