@@ -137,6 +137,7 @@ public static class GameSetup
                 if (p.isTap) e.input.Tap(p.x, e.screen.height - p.y);
                 else { e.input.KeyDown(p.key); release.Add(p.key); }
             }
+            if (pending.Count > 0 || release.Count > 0) e.RequestFrame(); // the script counts frames, so they keep coming
         };
     }
 

@@ -13,6 +13,20 @@ internal sealed class DesktopAudio : IAudioBackend
 
     public bool isSilent => silent;
 
+    private readonly List<Voice> streamingVoices = new();
+
+    /// <summary>True while a voice plays a clip from its file: it needs feeding every so often (see <see cref="FeedEvery"/>).</summary>
+    public bool isStreaming => streamingVoices.Count > 0;
+
+    /// <summary>Tops up every voice that plays from a file (the host calls it each turn of its loop).</summary>
+    public void FeedStreams()
+    {
+        for (int i = streamingVoices.Count - 1; i >= 0; i--) streamingVoices[i].Feed();
+    }
+
+    /// <summary>How often a streaming voice must be looked at: its queue holds three times this much sound.</summary>
+    public const double FeedEvery = 0.5;
+
     // A whole floor of tiles starts its grow-in sound in one frame: dozens of copies of one clip at once would only
     // add up to clipping, so a clip starts at most twice within a few milliseconds.
     private const int SameClipAtOnce = 2;
@@ -20,6 +34,14 @@ internal sealed class DesktopAudio : IAudioBackend
     private AudioClip? lastClip;
     private long lastClipStart;
     private int lastClipCount;
+
+    /// <summary>Opens the sound device on a worker while the window opens (it takes tens of milliseconds); the
+    /// first sound then finds it open. A failure here is left for the first sound to meet and report.</summary>
+    public static void OpenAhead() => Task.Run(static () =>
+    {
+        try { new DynamicSoundEffectInstance(44100, AudioChannels.Stereo).Dispose(); }
+        catch (Exception) { }
+    });
 
     public void PlayOneShot(AudioClip clip, float volume)
     {
@@ -78,6 +100,13 @@ internal sealed class DesktopAudio : IAudioBackend
     {
         private readonly DesktopAudio audio;
         private SoundEffectInstance? instance;
+        private Stream? stream;
+        private AudioClip? streamed;
+        private bool streamLoops, counted;
+        private long streamFrame;
+        // pieces submitted round the ring; three are queued at a time, so the fourth is free to fill
+        private readonly byte[][] pieces = new byte[4][];
+        private int nextPiece;
 
         public Voice(DesktopAudio audio) { this.audio = audio; }
 
@@ -94,6 +123,7 @@ internal sealed class DesktopAudio : IAudioBackend
         public void Play(AudioClip c, bool loop, float volume)
         {
             Stop();
+            if (c.isStreamed) { PlayStreamed(c, loop, volume); return; }
             var effect = audio.EffectOf(c);
             if (effect == null) return;
             try
@@ -109,9 +139,89 @@ internal sealed class DesktopAudio : IAudioBackend
             catch (Exception e) { Log.Error($"sound {c.name} cannot be played: {e.Message}"); instance = null; }
         }
 
-        public void Pause() => Do(static i => i.Pause());
-        public void Resume() => Do(static i => i.Resume());
-        public void Stop() => Do(static i => i.Stop());
+        private void PlayStreamed(AudioClip c, bool loop, float volume)
+        {
+            if (audio.silent) return;
+            try
+            {
+                instance?.Dispose();
+                var dynamic = new DynamicSoundEffectInstance(c.sampleRate, c.channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono);
+                instance = dynamic;
+                stream = new FileStream(c.streamFile!, FileMode.Open, FileAccess.Read, FileShare.Read, 1);
+                streamed = c;
+                streamLoops = loop;
+                streamFrame = 0;
+                int pieceBytes = (int)(c.sampleRate * FeedEvery) * c.channels * 2;
+                for (int i = 0; i < pieces.Length; i++) if (pieces[i]?.Length != pieceBytes) pieces[i] = new byte[pieceBytes];
+                dynamic.BufferNeeded += (_, _) => Feed();
+                dynamic.Volume = Math.Clamp(volume, 0f, 1f);
+                Feed();
+                dynamic.Play();
+                Count(true);
+            }
+            catch (Exception e) when (IsDeviceFault(e)) { audio.Fail(e); EndStream(); }
+            catch (Exception e) { Log.Error($"sound {c.name} cannot be played: {e.Message}"); EndStream(); }
+        }
+
+        /// <summary>Tops the voice's queue up to three pieces, read from the file (from its start again when it loops).</summary>
+        internal void Feed()
+        {
+            if (instance is not DynamicSoundEffectInstance dynamic || stream == null || streamed == null) return;
+            var c = streamed;
+            int frameBytes = c.channels * 2;
+            try
+            {
+                while (dynamic.PendingBufferCount < 3)
+                {
+                    var piece = pieces[nextPiece];
+                    int filled = 0;
+                    while (filled < piece.Length)
+                    {
+                        long left = (long)(c.streamFrames - streamFrame) * frameBytes;
+                        if (left <= 0)
+                        {
+                            if (!streamLoops) break;
+                            streamFrame = 0;
+                            continue;
+                        }
+                        stream.Position = c.streamOffset + streamFrame * frameBytes;
+                        int want = (int)Math.Min(piece.Length - filled, left);
+                        stream.ReadExactly(piece, filled, want);
+                        filled += want;
+                        streamFrame += want / frameBytes;
+                    }
+                    if (filled == 0) return; // the end of a sound that does not loop
+                    if (!BitConverter.IsLittleEndian) for (int i = 0; i < filled; i += 2) (piece[i], piece[i + 1]) = (piece[i + 1], piece[i]);
+                    dynamic.SubmitBuffer(piece, 0, filled);
+                    nextPiece = (nextPiece + 1) % pieces.Length;
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or EndOfStreamException)
+            {
+                Log.Error($"music {c.name} cannot be read any more: {e.Message}");
+                Stop();
+            }
+            catch (Exception e) when (IsDeviceFault(e)) { audio.Fail(e); }
+        }
+
+        private void Count(bool playing)
+        {
+            if (playing == counted) return;
+            counted = playing;
+            if (playing) audio.streamingVoices.Add(this); else audio.streamingVoices.Remove(this);
+        }
+
+        private void EndStream()
+        {
+            Count(false);
+            stream?.Dispose();
+            stream = null;
+            streamed = null;
+        }
+
+        public void Pause() { Do(static i => i.Pause()); Count(false); }
+        public void Resume() { Do(static i => i.Resume()); if (streamed != null) { Count(true); Feed(); } }
+        public void Stop() { Do(static i => i.Stop()); EndStream(); }
         public void SetVolume(float volume) { if (instance != null) Do(i => i.Volume = Math.Clamp(volume, 0f, 1f)); }
 
         private void Do(Action<SoundEffectInstance> a)
@@ -123,6 +233,7 @@ internal sealed class DesktopAudio : IAudioBackend
 
         public void Dispose()
         {
+            EndStream();
             try { instance?.Dispose(); } catch (Exception) { /* device already gone */ }
             instance = null;
         }

@@ -20,6 +20,7 @@ public static class DesktopHost
     {
         HostGame? game = null;
         TextRenderer.LoadAhead(options.fonts);
+        DesktopAudio.OpenAhead();
         try
         {
             game = new HostGame(options, startGame);
@@ -48,7 +49,12 @@ internal sealed class HostGame : Game
     private ScreenLayout layout;
     private bool resizePending, wasPressed, pressDelivered, quitSignalled;
     private KeyboardState lastKeys;
-    private long drawnFrames;
+    private long drawnFrames, steppedFrames;
+    private readonly FramePacer pacer = new(1.0 / 60.0);
+    private readonly BackgroundWatch background = new();
+    private readonly DesktopAudio audio = new();
+    private bool texturesUnsettled, settledSinceScene;
+    private int updatesBeforeFirstDraw;
     private int targetRate;
     private double stepSeconds = 1.0 / 60.0;
     private readonly List<PosixSignalRegistration> signals = new();
@@ -73,7 +79,9 @@ internal sealed class HostGame : Game
             PreferMultiSampling = false,
             GraphicsProfile = GraphicsProfile.HiDef,
         };
-        IsFixedTimeStep = !Unthrottled;
+        // the host paces its own frames and sleeps while nothing changes (see FramePacer)
+        IsFixedTimeStep = false;
+        InactiveSleepTime = TimeSpan.Zero;
         TargetElapsedTime = TimeSpan.FromSeconds(stepSeconds);
         IsMouseVisible = true;
         Window.Title = options.title;
@@ -89,7 +97,7 @@ internal sealed class HostGame : Game
         base.Initialize();
         StartupClock.Mark("window");
         started = true;
-        PointerEvents.Start();
+        SdlEvents.Start();
         int w = GraphicsDevice.PresentationParameters.BackBufferWidth, h = GraphicsDevice.PresentationParameters.BackBufferHeight;
         layout = ScreenLayout.ForWindow(w, h);
         // a date given on the command line moves the whole clock by whole days, so time still runs on
@@ -98,7 +106,7 @@ internal sealed class HostGame : Game
         {
             resourceDirectory = options.resourceDirectory,
             store = options.store ?? options.storeOpening?.GetAwaiter().GetResult(),
-            audio = new DesktopAudio(),
+            audio = audio,
             screenWidth = layout.screenWidth,
             screenHeight = layout.screenHeight,
             dpi = 96f,
@@ -108,6 +116,7 @@ internal sealed class HostGame : Game
             startTime = DateTime.Now + dayShift,
         });
         engine.sceneLoading = _ => TakeWindowSize();
+        engine.wakeHost = SdlEvents.Wake;
         engine.application.urlOpener = OpenLink;
         engine.prewarm = (sprite, w, h) => renderer?.Prewarm(sprite, w, h, layout);
         targetRate = engine.application.targetFrameRate;
@@ -124,8 +133,28 @@ internal sealed class HostGame : Game
             Exit();
         }
         StartupClock.Mark("scene");
+        if (!Unthrottled && exitCode == 0) PrepareFirstFrame();
         lastFrameEnd = Stopwatch.GetTimestamp();
         lastAllocated = GC.GetAllocatedBytesForCurrentThread();
+    }
+
+    /// <summary>
+    /// The window is still hidden: the first frame is stepped and drawn now, unseen, so that its pictures are made
+    /// and uploaded before the window maps. The window then appears with its first picture a moment later instead
+    /// of standing black while they are made.
+    /// </summary>
+    private void PrepareFirstFrame()
+    {
+        var e = engine;
+        if (e == null || renderer == null) return;
+        try
+        {
+            StepNow(e, 0);
+            renderer.Draw(e, layout);
+            updatesBeforeFirstDraw = 2;
+            StartupClock.Mark("first frame made");
+        }
+        catch (Exception ex) { Log.Error($"the first frame could not be made ahead: {ex.Message}"); }
     }
 
     /// <summary>A scene is about to be built: it sees the window as it is now.</summary>
@@ -133,6 +162,7 @@ internal sealed class HostGame : Game
     {
         var next = ScreenLayout.ForWindow(layout.windowWidth, layout.windowHeight);
         renderer?.ReleasePrewarmed();
+        settledSinceScene = false;
         if (next.screenWidth != layout.screenWidth || next.screenHeight != layout.screenHeight) renderer?.ForgetTextures();
         layout = next;
         engine!.screen.Set(layout.screenWidth, layout.screenHeight, 96f);
@@ -143,7 +173,7 @@ internal sealed class HostGame : Game
         // a polite kill ends the run through the normal exit, which saves progress
         foreach (var s in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP })
         {
-            try { signals.Add(PosixSignalRegistration.Create(s, ctx => { ctx.Cancel = true; quitSignalled = true; })); }
+            try { signals.Add(PosixSignalRegistration.Create(s, ctx => { ctx.Cancel = true; quitSignalled = true; SdlEvents.Wake(); })); }
             catch (PlatformNotSupportedException) { }
         }
     }
@@ -160,19 +190,125 @@ internal sealed class HostGame : Game
         Process.Start(psi)?.Dispose();
     }
 
+    private static double Now => Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency;
+
     protected override void Update(GameTime gameTime)
     {
-        frameStart = Stopwatch.GetTimestamp();
         var e = engine;
         if (e == null) return;
+        if (Unthrottled) { if (resizePending) ApplyResize(); StepNow(e, 0); base.Update(gameTime); return; }
+
+        if (trimAfterSettle) TrimAfterSettle();
+        // music played from its file needs feeding while all else sleeps
+        audio.FeedStreams();
+        pacer.longestSleep = audio.isStreaming ? DesktopAudio.FeedEvery : 0;
+        if (updatesBeforeFirstDraw > 0)
+        {
+            // the frame made while the window was hidden is drawn as it is: MonoGame's one update before its loop
+            // and the first turn of the loop step nothing, so the window shows it at once
+            updatesBeforeFirstDraw--;
+            base.Update(gameTime);
+            return;
+        }
+        SleepUntilWork(e);
+        if (quitSignalled) { Exit(); return; }
+        double now = Now;
+        TakeWindowChanges(e);
         if (resizePending) ApplyResize();
-        FollowFrameRate(e);
-        ReadInput(e);
-        e.Step(stepSeconds);
-        stepEnd = Stopwatch.GetTimestamp();
-        if (drawnFrames == 0) StartupClock.Mark("step"); // one mark for each step before the first frame
-        if (quitSignalled || e.application.quitRequested || (options.quitWhen?.Invoke(e) ?? false)) Exit();
+        bool input = ReadInput(e);
+        if (input) renderer?.Unpark();
+        bool stepped = false;
+        if (pacer.ShouldStep(now, input || e.SecondsUntilNextFrame() == 0 && pacer.isIdle)) { StepNow(e, pacer.IdleSecondsBefore(now)); stepped = true; }
+        bool draw = pacer.ShouldDraw(e.pictureVersion) || stepped && texturesUnsettled;
+        if (background.isMinimized || !draw) SuppressDraw();
         base.Update(gameTime);
+    }
+
+    /// <summary>
+    /// The first still moment of a scene (and any later one after new pictures were made or much new garbage):
+    /// what start-up and the scene's building left behind goes back. A steady
+    /// frame makes no garbage, so without a collection here that garbage would be held for the whole run; and
+    /// empty atlas pages and spare raster buffers are only wanted again when the picture changes.
+    /// </summary>
+    private void Settle(Engine e)
+    {
+        settledSinceScene = true;
+        long start = Stopwatch.GetTimestamp();
+        renderer?.Trim();
+        settleHeap = GC.GetTotalMemory(false);
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        settleMilliseconds = (Stopwatch.GetTimestamp() - start) * 1000 / Stopwatch.Frequency;
+        allocatedAtSettle = GC.GetTotalAllocatedBytes();
+        texturesAtSettle = renderer == null ? 0 : renderer.texturesMade + renderer.texturesUploaded;
+        // the textures let go are freed by the loop after this turn; the C library's spare memory goes after that
+        trimAfterSettle = true;
+        pacer.ContinueNextFrame();
+    }
+
+    private bool trimAfterSettle;
+    private long settleHeap, settleMilliseconds, allocatedAtSettle;
+    private int texturesAtSettle;
+    // a still moment after this much new garbage (a dialog's pictures made, a level loaded) settles again
+    private const long SettleAgainAfter = 16L << 20;
+
+    private void TrimAfterSettle()
+    {
+        trimAfterSettle = false;
+        NativeMemory.Trim();
+        var t = renderer?.TextureMemory() ?? default;
+        using var self = Process.GetCurrentProcess();
+        Log.Info($"still: managed heap {settleHeap >> 20} MB, {GC.GetTotalMemory(false) >> 20} MB live; textures {t.pictures} pictures, {t.usedPages} of {t.pages} atlas pages ({t.pageBytes >> 20} MB), "
+            + $"{t.own} of their own ({t.ownBytes >> 20} MB); resident {self.WorkingSet64 >> 20} MB, {self.Threads.Count} threads; settled in {settleMilliseconds} ms");
+    }
+
+    /// <summary>Sleeps while nothing is due: no input waits, the window asked for nothing, no frame is owed.</summary>
+    private void SleepUntilWork(Engine e)
+    {
+        if (!SdlEvents.canWait || resizePending || quitSignalled) return;
+        if (SdlEvents.anyQueued) { SdlEvents.Wait(pacer.SecondsUntilInputMayStep(Now)); return; }
+        if (!background.isMinimized && pacer.ShouldDraw(e.pictureVersion)) return;
+        if (pacer.isIdle && e.SecondsUntilNextFrame() == 0) return; // asked from another thread
+        double sleep = pacer.SleepSeconds(Now);
+        if (sleep >= 0.5 && !texturesUnsettled && pacer.isIdle && e.SecondsUntilNextFrame() >= 0.5
+            && (!settledSinceScene || GC.GetTotalAllocatedBytes() - allocatedAtSettle > SettleAgainAfter
+                || renderer != null && renderer.texturesMade + renderer.texturesUploaded != texturesAtSettle))
+        {
+            Settle(e); // asks for one more turn, to trim after the textures it let go are freed
+            return;
+        }
+        SdlEvents.Wait(sleep);
+    }
+
+    private void StepNow(Engine e, double idleSeconds)
+    {
+        frameStart = Stopwatch.GetTimestamp();
+        FollowFrameRate(e);
+        if (Unthrottled) ReadInput(e);
+        e.PassIdleTime(idleSeconds);
+        e.Step(stepSeconds);
+        steppedFrames++;
+        stepEnd = Stopwatch.GetTimestamp();
+        // a run told to last N frames keeps stepping every frame until then
+        double until = options.frames > 0 && options.screenshotFile == null ? 0 : e.SecondsUntilNextFrame();
+        pacer.Stepped(Now, until);
+        if (drawnFrames == 0) StartupClock.Mark("step"); // one mark for each step before the first frame
+        if (options.screenshotFile == null && options.frames > 0 && steppedFrames >= options.frames) Exit();
+        if (quitSignalled || e.application.quitRequested || (options.quitWhen?.Invoke(e) ?? false)) Exit();
+    }
+
+    /// <summary>Minimising or leaving the window sends the game to the background; coming back brings it forward.
+    /// Exposed, restored or resized windows are drawn again.</summary>
+    private void TakeWindowChanges(Engine e)
+    {
+        while (SdlEvents.TryTakeWindowChange(out var change))
+        {
+            pacer.WindowNeedsRedraw();
+            if (background.Take(change) is not { } away) continue;
+            Log.Info(away ? "the window went to the background" : "the window came back");
+            e.MakeCurrent();
+            e.SetApplicationPaused(away);
+        }
     }
 
     private void FollowFrameRate(Engine e)
@@ -182,6 +318,7 @@ internal sealed class HostGame : Game
         targetRate = rate;
         stepSeconds = 1.0 / Math.Clamp(rate <= 0 ? 60 : rate, 10, 240);
         TargetElapsedTime = TimeSpan.FromSeconds(stepSeconds);
+        pacer.frameSeconds = stepSeconds;
     }
 
     private void ApplyResize()
@@ -189,6 +326,7 @@ internal sealed class HostGame : Game
         resizePending = false;
         var b = Window.ClientBounds;
         if (b.Width <= 0 || b.Height <= 0) return; // minimised
+        pacer.WindowNeedsRedraw();
         if (b.Width != graphics.PreferredBackBufferWidth || b.Height != graphics.PreferredBackBufferHeight)
         {
             graphics.PreferredBackBufferWidth = b.Width;
@@ -200,43 +338,50 @@ internal sealed class HostGame : Game
         // the scene keeps the screen it started with; its picture is scaled into the new window
         layout = layout.WithWindow(w, h);
         renderer?.ForgetTextures();
+        pacer.WindowNeedsRedraw();
+        settledSinceScene = false;
     }
 
     private int lastWheel;
 
-    private void ReadInput(Engine e)
+    /// <summary>Reports this frame's presses and keys to the engine; true when there was any.</summary>
+    private bool ReadInput(Engine e)
     {
         var input = e.input;
         var mouse = Mouse.GetState();
         var (x, y) = layout.WindowToScreen(mouse.X, mouse.Y);
-        if (PointerEvents.available) ReadPresses(input, x, y);
+        bool any;
+        if (SdlEvents.available) any = ReadPresses(input, x, y);
         else
         {
             bool pressed = mouse.LeftButton == ButtonState.Pressed;
+            any = pressed != wasPressed;
             if (pressed && !wasPressed) Press(input, mouse.X, mouse.Y);
             else if (!pressed && wasPressed) Release(input, mouse.X, mouse.Y);
             else input.SetPointerPosition(x, y);
             wasPressed = pressed;
         }
-
-        var keys = Keyboard.GetState();
-        Key(input, keys, Keys.Escape, KeyCode.Escape);
-        Key(input, keys, Keys.H, KeyCode.H);
-        Key(input, keys, Keys.S, KeyCode.S);
-        Key(input, keys, Keys.B, KeyCode.B);
-        Key(input, keys, Keys.Space, KeyCode.Space);
-        Key(input, keys, Keys.Enter, KeyCode.Return);
-        Key(input, keys, Keys.Up, KeyCode.UpArrow);
-        Key(input, keys, Keys.Down, KeyCode.DownArrow);
-        Key(input, keys, Keys.PageUp, KeyCode.PageUp);
-        Key(input, keys, Keys.PageDown, KeyCode.PageDown);
-        Key(input, keys, Keys.Home, KeyCode.Home);
-        Key(input, keys, Keys.End, KeyCode.End);
-        foreach (var (k, code) in PlayKeys) Key(input, keys, k, code);
-        lastKeys = keys;
-        // the wheel's total grows by 120 a notch
-        if (mouse.ScrollWheelValue != lastWheel) input.Scroll((mouse.ScrollWheelValue - lastWheel) / 120f);
+        // the wheel's total grows by 120 a notch (MonoGame sums SDL's wheel events, so none is lost)
+        if (mouse.ScrollWheelValue != lastWheel) { input.Scroll((mouse.ScrollWheelValue - lastWheel) / 120f); any = true; }
         lastWheel = mouse.ScrollWheelValue;
+
+        if (SdlEvents.available) return SdlEvents.ReplayKeys(input) | any;
+        var keys = Keyboard.GetState();
+        any |= Key(input, keys, Keys.Escape, KeyCode.Escape);
+        any |= Key(input, keys, Keys.H, KeyCode.H);
+        any |= Key(input, keys, Keys.S, KeyCode.S);
+        any |= Key(input, keys, Keys.B, KeyCode.B);
+        any |= Key(input, keys, Keys.Space, KeyCode.Space);
+        any |= Key(input, keys, Keys.Enter, KeyCode.Return);
+        any |= Key(input, keys, Keys.Up, KeyCode.UpArrow);
+        any |= Key(input, keys, Keys.Down, KeyCode.DownArrow);
+        any |= Key(input, keys, Keys.PageUp, KeyCode.PageUp);
+        any |= Key(input, keys, Keys.PageDown, KeyCode.PageDown);
+        any |= Key(input, keys, Keys.Home, KeyCode.Home);
+        any |= Key(input, keys, Keys.End, KeyCode.End);
+        foreach (var (k, code) in PlayKeys) any |= Key(input, keys, k, code);
+        lastKeys = keys;
+        return any;
     }
 
     // Playing by keys: undo / redo, the focus ring (with the up and down arrows above) and the modifiers they are used with.
@@ -250,13 +395,13 @@ internal sealed class HostGame : Game
 
     /// <summary>Replays the presses SDL reported since the last frame. A press and its release that both came
     /// in since then make a tap within this one frame; a release after that waits for the next frame.</summary>
-    private void ReadPresses(InputState input, float x, float y)
+    private bool ReadPresses(InputState input, float x, float y)
     {
         bool downThisFrame = false, any = false;
-        while (PointerEvents.TryPeek(out var p))
+        while (SdlEvents.TryPeek(out var p))
         {
             if (p.down && downThisFrame) break; // a second press: it and what follows wait for the next frame
-            PointerEvents.TryTake(out p);
+            SdlEvents.TryTake(out p);
             any = true;
             if (p.down)
             {
@@ -266,6 +411,7 @@ internal sealed class HostGame : Game
             else if (pressDelivered) Release(input, p.x, p.y);
         }
         if (!any) input.SetPointerPosition(x, y);
+        return any;
     }
 
     private void Press(InputState input, int windowX, int windowY)
@@ -283,11 +429,12 @@ internal sealed class HostGame : Game
         pressDelivered = false;
     }
 
-    private void Key(InputState input, in KeyboardState keys, Keys key, KeyCode code)
+    private bool Key(InputState input, in KeyboardState keys, Keys key, KeyCode code)
     {
         bool now = keys.IsKeyDown(key), before = lastKeys.IsKeyDown(key);
         if (now && !before) input.KeyDown(code);
         else if (!now && before) input.KeyUp(code);
+        return now != before;
     }
 
     protected override void Draw(GameTime gameTime)
@@ -296,6 +443,9 @@ internal sealed class HostGame : Game
         if (engine != null && renderer != null)
         {
             renderer.Draw(engine, layout);
+            pacer.Drew(engine.pictureVersion);
+            texturesUnsettled = !renderer.settled && !Unthrottled;
+            if (texturesUnsettled) pacer.ContinueNextFrame();
             drawnFrames++;
             if (drawnFrames == 1) StartupClock.Mark("first draw");
             if (options.screenshotFile != null && drawnFrames == Math.Max(1, options.frames))
@@ -303,7 +453,6 @@ internal sealed class HostGame : Game
                 SaveScreenshot(options.screenshotFile);
                 Exit();
             }
-            else if (options.screenshotFile == null && options.frames > 0 && drawnFrames >= options.frames) Exit();
         }
         drawEnd = Stopwatch.GetTimestamp();
         base.Draw(gameTime);

@@ -50,7 +50,11 @@ internal sealed class RasterWorker : IDisposable
     private readonly object gate = new();
     private readonly Queue<RasterJob> urgent = new(), ahead = new();
     private readonly ConcurrentQueue<RasterJob> done = new();
-    private readonly Thread[] threads;
+    private readonly int maxThreads;
+    private readonly List<Thread> threads = new();
+    private int liveThreads, idleThreads, threadsMade;
+    // a worker with nothing to do for this long ends; the next job starts one again
+    private static readonly TimeSpan IdleEnd = TimeSpan.FromSeconds(2);
     private readonly List<byte[]> freeBuffers = new();
     private long freeBytes;
     private bool stopping;
@@ -59,17 +63,11 @@ internal sealed class RasterWorker : IDisposable
 
     [ThreadStatic] private static byte[]? scratch;
 
-    public RasterWorker(int threadCount)
-    {
-        threads = new Thread[Math.Max(1, threadCount)];
-        for (int i = 0; i < threads.Length; i++)
-        {
-            threads[i] = new Thread(Loop) { IsBackground = true, Name = "raster " + i, Priority = ThreadPriority.BelowNormal };
-            threads[i].Start();
-        }
-    }
+    public RasterWorker(int threadCount) { maxThreads = Math.Max(1, threadCount); }
 
-    /// <summary>Threads a machine gives the pictures: one, or two where there are cores to spare.</summary>
+    /// <summary>Worker threads alive now: none while there is no work.</summary>
+    public int threadCount { get { lock (gate) return liveThreads; } }
+
     public static int DefaultThreads => Environment.ProcessorCount >= 4 ? 2 : 1;
 
     public void Enqueue(RasterJob job, bool isUrgent)
@@ -78,7 +76,8 @@ internal sealed class RasterWorker : IDisposable
         {
             if (stopping) return;
             (isUrgent ? urgent : ahead).Enqueue(job);
-            Monitor.Pulse(gate);
+            if (idleThreads == 0 && liveThreads < maxThreads) StartThread();
+            else Monitor.PulseAll(gate); // a Finish may wait on the same gate
         }
     }
 
@@ -118,6 +117,11 @@ internal sealed class RasterWorker : IDisposable
         }
     }
 
+    private void DropFreeBuffers()
+    {
+        lock (freeBuffers) { freeBuffers.Clear(); freeBytes = 0; }
+    }
+
     private byte[] Rent(int bytes)
     {
         lock (freeBuffers)
@@ -140,6 +144,15 @@ internal sealed class RasterWorker : IDisposable
         return new byte[bytes];
     }
 
+    private void StartThread()
+    {
+        liveThreads++;
+        var t = new Thread(Loop) { IsBackground = true, Name = "raster " + threadsMade++, Priority = ThreadPriority.BelowNormal };
+        threads.RemoveAll(static x => !x.IsAlive);
+        threads.Add(t);
+        t.Start();
+    }
+
     private void Loop()
     {
         while (true)
@@ -147,8 +160,17 @@ internal sealed class RasterWorker : IDisposable
             RasterJob job;
             lock (gate)
             {
-                while (!stopping && urgent.Count == 0 && ahead.Count == 0) Monitor.Wait(gate);
-                if (stopping) return;
+                while (!stopping && urgent.Count == 0 && ahead.Count == 0)
+                {
+                    idleThreads++;
+                    bool woken = Monitor.Wait(gate, IdleEnd);
+                    idleThreads--;
+                    if (woken || stopping || urgent.Count > 0 || ahead.Count > 0) continue;
+                    if (--liveThreads == 0) DropFreeBuffers();
+                    scratch = null;
+                    return;
+                }
+                if (stopping) { liveThreads--; return; }
                 job = urgent.Count > 0 ? urgent.Dequeue() : ahead.Dequeue();
             }
             // the drawing thread may have taken it meanwhile, or it was cancelled
@@ -215,6 +237,8 @@ internal sealed class RasterWorker : IDisposable
             ahead.Clear();
             Monitor.PulseAll(gate);
         }
-        foreach (var t in threads) t.Join(TimeSpan.FromSeconds(2));
+        Thread[] all;
+        lock (gate) all = threads.ToArray();
+        foreach (var t in all) t.Join(TimeSpan.FromSeconds(2));
     }
 }

@@ -49,6 +49,19 @@ internal sealed class SceneRenderer : IDisposable
     public int texturesMade => textures.rasterised;
     public int texturesUploaded => textures.uploaded;
 
+    /// <summary>False while pictures are drawn from stand-in textures or their exact ones are being made: frames
+    /// must follow until they are in.</summary>
+    public bool settled => textures.settled;
+
+    /// <summary>Atlas pages and textures of their own (for the memory figures).</summary>
+    public (int pages, int usedPages, long pageBytes, int own, long ownBytes, int pictures) TextureMemory() => textures.Memory();
+
+    /// <summary>Gives back what a still screen does not need.</summary>
+    public void Trim() => textures.Trim();
+
+    /// <summary>The player acts after a still spell: pictures set aside by <see cref="Trim"/> are made again.</summary>
+    public void Unpark() => textures.Unpark();
+
     /// <summary>Drops every cached texture, so pictures are made anew at the window's new scale.</summary>
     public void ForgetTextures()
     {

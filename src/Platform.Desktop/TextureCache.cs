@@ -22,6 +22,7 @@ internal sealed class TextureCache : IDisposable
     public const int MaxSize = 2048;
     /// <summary>Pictures up to this size go into shared atlas pages; larger ones get a texture of their own.</summary>
     private const int AtlasLimit = 384;
+    // made as needed and freed once empty; pages of 1024 made the shuffle's frames slower (more texture switches)
     private const int PageSize = 2048;
     private const int MaxPages = 6;
     /// <summary>Frames a sprite must keep one size before it gets its exact texture.</summary>
@@ -41,6 +42,8 @@ internal sealed class TextureCache : IDisposable
         /// <summary>Asked for ahead of drawing: kept however long it goes unused.</summary>
         public bool pinned;
         public long pinFrame;
+        /// <summary>The sprite of a picture asked for ahead (to make it again after a still spell).</summary>
+        public Sprite? sprite;
     }
 
     private struct Seen { public long first, last; }
@@ -139,9 +142,23 @@ internal sealed class TextureCache : IDisposable
         gathered.Add((sprite, k));
     }
 
+    /// <summary>True when the last frame drew every picture from its own texture and nothing it needs is being
+    /// made: a still screen then needs no further frame. Otherwise frames must follow until the exact textures
+    /// are made and uploaded.</summary>
+    public bool settled => standIns == 0 && !AnyNeededPending();
+
+    private int standIns;
+
+    private bool AnyNeededPending()
+    {
+        foreach (var job in pending.Values) if (!job.prewarmed) return true;
+        return false;
+    }
+
     public void BeginFrame(long frameIndex)
     {
         frame = frameIndex;
+        standIns = 0;
         if (worker != null)
         {
             long budget = UploadBytesPerFrame;
@@ -152,7 +169,7 @@ internal sealed class TextureCache : IDisposable
                 Install(job);
             }
         }
-        if (frame % 120 == 0) Evict();
+        if (frame % 120 == 0) Evict(KeepFrames);
     }
 
     /// <summary>
@@ -180,6 +197,7 @@ internal sealed class TextureCache : IDisposable
     /// <summary>What was asked for ahead is kept no longer than any other texture (a new scene asks anew).</summary>
     public void ReleasePrewarmed()
     {
+        parked.Clear();
         foreach (var e in textures.Values)
             if (e.pinned) { e.pinned = false; e.lastUsed = Math.Max(e.lastUsed, frame); }
     }
@@ -206,6 +224,7 @@ internal sealed class TextureCache : IDisposable
         {
             if (pick < 0 || worker == null) return MakeNow(sprite, exact, out region);
             Request(sprite, exact, urgent: true, prewarmed: false);
+            standIns++;
             return Use(textures[standIn], out region);
         }
 
@@ -214,8 +233,10 @@ internal sealed class TextureCache : IDisposable
         if (pick >= 0 && (fits || worker != null))
         {
             if (!fits) RequestBucket(sprite, exact);
+            standIns++;
             return Use(textures[standIn], out region);
         }
+        standIns++;
         return MakeNow(sprite, BucketKey(exact), out region);
     }
 
@@ -357,6 +378,7 @@ internal sealed class TextureCache : IDisposable
             var e = Store(k, job.pixels, job.bytes, job.pad);
             e.pinned = job.prewarmed && job.askedFrame >= askedFrame.GetValueOrDefault(k.sprite);
             e.pinFrame = job.askedFrame;
+            if (e.pinned) e.sprite = job.sprite;
             uploaded++;
             return true;
         }
@@ -428,7 +450,7 @@ internal sealed class TextureCache : IDisposable
         page.Reset();
     }
 
-    private void Evict()
+    private void Evict(long keepFrames)
     {
         dropList.Clear();
         foreach (var kv in textures)
@@ -437,7 +459,7 @@ internal sealed class TextureCache : IDisposable
             // a page holding pictures asked for ahead is not the one to empty when the pages are full
             long used = e.pinned ? frame : e.lastUsed;
             if (e.page != null && used > e.page.lastUsed) e.page.lastUsed = used;
-            if (!e.pinned && frame - e.lastUsed > KeepFrames) dropList.Add(kv.Key);
+            if (!e.pinned && frame - e.lastUsed > keepFrames) dropList.Add(kv.Key);
         }
         foreach (var k in dropList)
         {
@@ -458,6 +480,7 @@ internal sealed class TextureCache : IDisposable
         pending.Clear();
         bucketJobs.Clear();
         askedFrame.Clear();
+        parked.Clear();
         generation++;
         foreach (var e in textures.Values) if (e.page == null) e.region.texture.Dispose();
         textures.Clear();
@@ -465,6 +488,54 @@ internal sealed class TextureCache : IDisposable
         foreach (var p in pages) p.Reset();
         seen.Clear();
         known.Clear();
+    }
+
+    /// <summary>What the textures hold now: atlas pages (with pictures in them), their bytes, textures of their own
+    /// and theirs, and the pictures in all.</summary>
+    public (int pages, int usedPages, long pageBytes, int own, long ownBytes, int pictures) Memory()
+    {
+        int own = 0, used = 0;
+        long ownBytes = 0, pageBytes = 0;
+        foreach (var p in pages) { pageBytes += (long)PageSize * PageSize * 4; if (p.live > 0) used++; }
+        foreach (var e in textures.Values)
+            if (e.page == null)
+            {
+                own++; ownBytes += (long)e.region.texture.Width * e.region.texture.Height * 4;
+            }
+        return (pages.Count, used, pageBytes, own, ownBytes, textures.Count);
+    }
+
+    /// <summary>Gives back what a still screen does not need: pictures it does not show (unless asked for ahead)
+    /// and atlas pages with no picture left in them.</summary>
+    public void Trim()
+    {
+        // a still screen keeps what it shows; the rest is made again when wanted, and large pictures asked for
+        // ahead (a shuffle's wind) are set aside, to be made again in the background when the player acts
+        Evict(0);
+        dropList.Clear();
+        foreach (var (k, e) in textures)
+            if (e.pinned && e.page == null && e.sprite != null && e.lastUsed < frame) dropList.Add(k);
+        foreach (var k in dropList)
+        {
+            var e = textures[k];
+            parked.Add((e.sprite!, k));
+            e.region.texture.Dispose();
+            Remove(k);
+        }
+        dropList.Clear();
+        for (int i = pages.Count - 1; i >= 0; i--)
+            if (pages[i].live == 0) { pages[i].texture.Dispose(); pages.RemoveAt(i); }
+    }
+
+    private readonly List<(Sprite sprite, Key key)> parked = new();
+
+    /// <summary>The player acts after a still spell: what was set aside is made again in the background.</summary>
+    public void Unpark()
+    {
+        if (parked.Count == 0) return;
+        foreach (var (sprite, k) in parked)
+            if (!textures.ContainsKey(k) && askedFrame.ContainsKey(k.sprite)) Request(sprite, k, urgent: false, prewarmed: true);
+        parked.Clear();
     }
 
     public void Dispose()

@@ -36,10 +36,13 @@ public static class SoundBank
 
     private static AudioClip MakeMusic(string path, double bpm, Func<Track> make)
     {
+        // with a cache the music plays from its file in pieces; its samples are dropped once written
         var dir = cacheDirectory;
-        if (dir != null && SoundCache.TryRead(dir, path, SoundCache.CodeKey, Music.LoopFrames(bpm)) is { } kept) return kept;
+        int frames = Music.LoopFrames(bpm);
+        if (dir != null && SoundCache.TryOpen(dir, path, SoundCache.CodeKey, frames) is { } kept) return kept;
         var clip = make().ToClip(path);
-        if (dir != null) SoundCache.Write(dir, clip, SoundCache.CodeKey);
+        if (dir != null && SoundCache.Write(dir, clip, SoundCache.CodeKey) && SoundCache.TryOpen(dir, path, SoundCache.CodeKey, frames) is { } written)
+            return written;
         return clip;
     }
 
@@ -114,6 +117,12 @@ internal static class Wav
 {
     public static void Write(Stream stream, AudioClip clip)
     {
+        if (clip.isStreamed)
+        {
+            using var source = File.OpenRead(clip.streamFile!);
+            source.CopyTo(stream);
+            return;
+        }
         var dataBytes = clip.samples.Length * 2;
         using var w = new BinaryWriter(stream, System.Text.Encoding.ASCII, leaveOpen: true);
         w.Write("RIFF"u8); w.Write(36 + dataBytes); w.Write("WAVE"u8);

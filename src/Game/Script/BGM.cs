@@ -34,7 +34,9 @@ public sealed class BGM : Component
 
     protected override void Update()
     {
-        if (clipsWhenReady == null || clipsWhenReady() is not { } clips) return;
+        if (clipsWhenReady == null) return;
+        if (clipsWhenReady() is not { } clips) { gameObject.engine.RequestFrame(); return; } // made on another thread
+
         clipsWhenReady = null;
         (mainClip, gameClip) = clips;
         if (audioBk == null) return;

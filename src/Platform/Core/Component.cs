@@ -37,6 +37,17 @@ public abstract class Component
         }
     }
 
+    /// <summary>Something this component draws changed: the host draws the next frame.</summary>
+    internal void MarkPicture() { if (gameObject != null) gameObject.engine.MarkPictureChanged(); }
+
+    /// <summary>Sets a drawn property, marking the picture only when the value really changes.</summary>
+    internal void SetDrawn<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        MarkPicture();
+    }
+
     public bool isActiveAndEnabled => _enabled && gameObject != null && gameObject.activeInHierarchy;
 
     protected internal virtual void Awake() { }

@@ -11,7 +11,7 @@ namespace Mahjong.Platform;
 /// routines whose time has come run; tweens advance; <c>LateUpdate</c>; a requested scene load happens;
 /// the store commits; the input's per-frame flags clear.
 /// </summary>
-public sealed class Engine : IDisposable
+public sealed partial class Engine : IDisposable
 {
     [ThreadStatic] private static Engine? current;
 
@@ -158,6 +158,7 @@ public sealed class Engine : IDisposable
         timeDouble += dt;
         deltaTime = (float)dt;
         frameCount++;
+        BeginFrameWatch();
         beforeFrame?.Invoke(this);
 
         if (startQueue.Count > 0)
@@ -349,7 +350,7 @@ public sealed class Engine : IDisposable
     internal readonly List<Canvas> canvases = new();
     private bool drawOrderDirty = true;
 
-    internal void MarkDrawOrderDirty() => drawOrderDirty = true;
+    internal void MarkDrawOrderDirty() { drawOrderDirty = true; MarkPictureChanged(); }
 
     /// <summary>Every sprite renderer in drawing order: by sorting layer, then sorting order, then the order
     /// the renderers were made. Sorted again only after a change that can move one.</summary>

@@ -31,14 +31,21 @@ public sealed class InputState
     public bool GetKey(KeyCode k) => held.Contains(k);
 
     public void SetPointerPosition(float x, float y) => mousePosition = new Vector3(x, y, 0);
-    public void PointerDown(float x, float y) { SetPointerPosition(x, y); pointerDown = true; pointerHeld = true; }
-    public void PointerUp(float x, float y) { SetPointerPosition(x, y); pointerUp = true; pointerHeld = false; }
-    public void KeyDown(KeyCode k) { if (held.Add(k)) down.Add(k); }
-    public void KeyUp(KeyCode k) => held.Remove(k);
-    public void Scroll(float notches) => mouseScrollDelta += new Vector2(0, notches);
+    public void PointerDown(float x, float y) { SetPointerPosition(x, y); pointerDown = true; pointerHeld = true; reported = true; }
+    public void PointerUp(float x, float y) { SetPointerPosition(x, y); pointerUp = true; pointerHeld = false; reported = true; }
+    public void KeyDown(KeyCode k) { if (held.Add(k)) down.Add(k); reported = true; }
+    public void KeyUp(KeyCode k) { held.Remove(k); reported = true; }
+    public void Scroll(float notches) { mouseScrollDelta += new Vector2(0, notches); reported = true; }
 
     /// <summary>Press and release at one point within one frame (a tap, as tests send it).</summary>
     public void Tap(float x, float y) { PointerDown(x, y); pointerUp = true; pointerHeld = false; }
 
-    internal void EndFrame() { pointerDown = pointerUp = false; down.Clear(); mouseScrollDelta = Vector2.Zero; }
+    /// <summary>A press, lift or key was reported that no frame has seen yet: the engine needs a frame.</summary>
+    public bool hasUnseenEvents => reported;
+
+    /// <summary>The pointer or a key is held: a drag follows the pointer and held keys may repeat, so frames keep coming.</summary>
+    public bool anyHeld => pointerHeld || held.Count > 0;
+    private bool reported;
+
+    internal void EndFrame() { pointerDown = pointerUp = false; down.Clear(); mouseScrollDelta = Vector2.Zero; reported = false; }
 }

@@ -64,6 +64,21 @@ internal sealed class Scheduler
         foreach (var co in routines) if (co.owner == owner) co.finished = true;
     }
 
+    /// <summary>Game seconds from now until the next delayed call or step routine is due: 0 when one waits for
+    /// the next frame, infinity when nothing waits on time. A routine waiting for another routine follows it.</summary>
+    public double SecondsUntilDue()
+    {
+        double now = engine.timeDouble, next = double.PositiveInfinity;
+        foreach (var i in invokes)
+            if (!i.cancelled && !i.target.destroyed) next = Math.Min(next, i.dueAt - now);
+        foreach (var co in routines)
+        {
+            if (co.finished || co.waitingFor != null || co.owner.destroyed) continue;
+            next = Math.Min(next, co.resumeAt - now);
+        }
+        return Math.Max(0, next);
+    }
+
     /// <summary>Runs everything whose time has come, in the order it was scheduled.</summary>
     public void Tick()
     {

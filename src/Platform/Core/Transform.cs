@@ -29,9 +29,10 @@ public sealed class Transform
     /// <summary>Bumped whenever this or an ancestor transform changes; renderers use it to skip work.</summary>
     internal int version;
 
-    public Vector3 localPosition { get => _localPosition; set { _localPosition = value; Changed(); } }
-    public Vector3 localEulerAngles { get => _localEulerAngles; set { _localEulerAngles = value; Changed(); } }
-    public Vector3 localScale { get => _localScale; set { _localScale = value; Changed(); } }
+    // setting the value it has is no change: code that sets a place every frame leaves a still picture still
+    public Vector3 localPosition { get => _localPosition; set { if (value == _localPosition) return; _localPosition = value; Changed(); } }
+    public Vector3 localEulerAngles { get => _localEulerAngles; set { if (value == _localEulerAngles) return; _localEulerAngles = value; Changed(); } }
+    public Vector3 localScale { get => _localScale; set { if (value == _localScale) return; _localScale = value; Changed(); } }
 
     /// <summary>World position.</summary>
     public Vector3 position
@@ -151,6 +152,7 @@ public sealed class Transform
 
     internal void Changed()
     {
+        gameObject.engine.MarkPictureChanged();
         if (worldDirty) { version++; return; }
         MarkDirty();
     }

@@ -45,6 +45,7 @@ public sealed class Animator : Component
     protected internal override void Update()
     {
         if (!isPlaying || frames.Length == 0) return;
+        gameObject.engine.RequestFrame(); // its next picture is due in a frame or two
         elapsed += gameObject.engine.deltaTime * speed;
         int frame = (int)Math.Floor(elapsed * framesPerSecond + 1e-6);
         if (loop) { ShowFrame(frame % frames.Length); return; }

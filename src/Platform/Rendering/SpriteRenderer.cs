@@ -23,12 +23,17 @@ public sealed class SpriteRenderer : Component
     private int _sortingOrder;
     private string _sortingLayerName = "Default";
 
-    public Sprite? sprite { get; set; }
-    public Color color { get; set; } = Color.white;
-    public bool flipX { get; set; }
-    public bool flipY { get; set; }
+    public Sprite? sprite { get => _sprite; set => SetDrawn(ref _sprite, value); }
+    private Sprite? _sprite;
+    public Color color { get => _color; set => SetDrawn(ref _color, value); }
+    private Color _color = Color.white;
+    public bool flipX { get => _flipX; set => SetDrawn(ref _flipX, value); }
+    private bool _flipX;
+    public bool flipY { get => _flipY; set => SetDrawn(ref _flipY, value); }
+    private bool _flipY;
     /// <summary>When set, the sprite is stretched to this size (units) instead of its natural size.</summary>
-    public Vector2? size { get; set; }
+    public Vector2? size { get => _size; set => SetDrawn(ref _size, value); }
+    private Vector2? _size;
     public SpriteMaskInteraction maskInteraction { get; set; }
 
     public int sortingOrder
@@ -81,8 +86,10 @@ public sealed class SpriteMask : Component
 public sealed class Camera : Component
 {
     /// <summary>Half the visible height, in world units.</summary>
-    public float orthographicSize { get; set; } = 5f;
-    public Color backgroundColor { get; set; } = Color.black;
+    public float orthographicSize { get => _orthographicSize; set => SetDrawn(ref _orthographicSize, value); }
+    private float _orthographicSize = 5f;
+    public Color backgroundColor { get => _backgroundColor; set => SetDrawn(ref _backgroundColor, value); }
+    private Color _backgroundColor = Color.black;
     internal override bool hasUpdate => false;
 
     public static Camera? main => Engine.Current.mainCamera;

@@ -33,6 +33,16 @@ public sealed class TweenManager
         }
     }
 
+    /// <summary>Whether any tween or timeline is still to run (a delayed one counts): the engine then needs frames.</summary>
+    public bool anyRunning
+    {
+        get
+        {
+            foreach (var t in running) if (t.alive && t.parent == null && !t.IsGone()) return true;
+            return false;
+        }
+    }
+
     internal Engine engineOf => engine;
 
     internal void Add(Tween tween)

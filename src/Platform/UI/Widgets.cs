@@ -11,10 +11,10 @@ public sealed class RectTransform : Component
     private Vector2 _sizeDelta = new(100, 100), _anchorMin = new(0.5f, 0.5f), _anchorMax = new(0.5f, 0.5f), _pivot = new(0.5f, 0.5f);
     internal override bool hasUpdate => false;
 
-    public Vector2 sizeDelta { get => _sizeDelta; set { _sizeDelta = value; Touch(); } }
-    public Vector2 anchorMin { get => _anchorMin; set { _anchorMin = value; Touch(); } }
-    public Vector2 anchorMax { get => _anchorMax; set { _anchorMax = value; Touch(); } }
-    public Vector2 pivot { get => _pivot; set { _pivot = value; Touch(); } }
+    public Vector2 sizeDelta { get => _sizeDelta; set { if (value == _sizeDelta) return; _sizeDelta = value; Touch(); } }
+    public Vector2 anchorMin { get => _anchorMin; set { if (value == _anchorMin) return; _anchorMin = value; Touch(); } }
+    public Vector2 anchorMax { get => _anchorMax; set { if (value == _anchorMax) return; _anchorMax = value; Touch(); } }
+    public Vector2 pivot { get => _pivot; set { if (value == _pivot) return; _pivot = value; Touch(); } }
 
     /// <summary>Sets both anchors to one point of the parent (0..1, (0,0) bottom-left).</summary>
     public void SetAnchor(Vector2 a) { _anchorMin = a; _anchorMax = a; Touch(); }
@@ -97,7 +97,8 @@ public sealed class Canvas : Component
 /// <summary>Fades and gates everything below it.</summary>
 public sealed class CanvasGroup : Component
 {
-    public float alpha { get; set; } = 1f;
+    public float alpha { get => _alpha; set => SetDrawn(ref _alpha, value); }
+    private float _alpha = 1f;
     public bool interactable { get; set; } = true;
     public bool blocksRaycasts { get; set; } = true;
     internal override bool hasUpdate => false;
@@ -106,7 +107,8 @@ public sealed class CanvasGroup : Component
 /// <summary>Something drawn on a canvas with a colour; the pointer finds it when <see cref="raycastTarget"/> is set.</summary>
 public abstract class Graphic : Component
 {
-    public Color color { get; set; } = Color.white;
+    public Color color { get => _color; set => SetDrawn(ref _color, value); }
+    private Color _color = Color.white;
     public bool raycastTarget { get; set; } = true;
     internal override bool hasUpdate => false;
     public RectTransform rectTransform => gameObject.rectTransform ?? gameObject.AddComponent<RectTransform>();
@@ -133,12 +135,14 @@ public enum FillMethod { Horizontal, Vertical, Radial360 }
 /// <summary>An interface picture stretched over its rectangle, optionally filled only in part.</summary>
 public sealed class Image : Graphic
 {
-    public Sprite? sprite { get; set; }
+    public Sprite? sprite { get => _sprite; set => SetDrawn(ref _sprite, value); }
+    private Sprite? _sprite;
     public ImageType type { get; set; }
     public FillMethod fillMethod { get; set; }
     /// <summary>0 starts from the left / bottom / top (radial), 1 from the right / top.</summary>
     public int fillOrigin { get; set; }
-    public float fillAmount { get; set; } = 1f;
+    public float fillAmount { get => _fillAmount; set => SetDrawn(ref _fillAmount, value); }
+    private float _fillAmount = 1f;
     public bool preserveAspect { get; set; }
     /// <summary>Sets the rectangle to the sprite's natural size.</summary>
     public void SetNativeSize() { if (sprite != null) rectTransform.sizeDelta = new Vector2(sprite.width, sprite.height); }
@@ -149,10 +153,12 @@ public enum TextAnchor { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleC
 /// <summary>Text in one of the game's fonts, laid out in its rectangle.</summary>
 public sealed class Text : Graphic
 {
-    public string text { get; set; } = "";
+    public string text { get => _text; set => SetDrawn(ref _text, value); }
+    private string _text = "";
     /// <summary>Font name known to the host: "ui", "ui-bold", "cjk".</summary>
     public string font { get; set; } = "ui-bold";
-    public float fontSize { get; set; } = 40f;
+    public float fontSize { get => _fontSize; set => SetDrawn(ref _fontSize, value); }
+    private float _fontSize = 40f;
     public TextAnchor alignment { get; set; } = TextAnchor.MiddleCenter;
     /// <summary>Extra space between letters, in canvas units.</summary>
     public float letterSpacing { get; set; }

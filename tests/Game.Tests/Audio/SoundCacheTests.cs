@@ -30,6 +30,25 @@ public sealed class SoundCacheTests : IDisposable
     }
 
     [Fact]
+    public void AKeptClipOpensAsAStreamOverItsFileHoldingNoSamples()
+    {
+        var clip = Clip(1000);
+        SoundCache.Write(dir, clip, "k1");
+
+        var streamed = SoundCache.TryOpen(dir, "music/main", "k1", 1000);
+
+        Assert.NotNull(streamed);
+        Assert.True(streamed.isStreamed);
+        Assert.Empty(streamed.samples);
+        Assert.Equal(1000, streamed.frames);
+        Assert.Equal(1000 / 44100f, streamed.length, 6);
+        // the samples lie in the file where the clip says, as they were made
+        var bytes = File.ReadAllBytes(streamed.streamFile!);
+        Assert.Equal(clip.samples[1234], BitConverter.ToInt16(bytes, (int)streamed.streamOffset + 2 * 1234));
+        Assert.Null(SoundCache.TryOpen(dir, "music/main", "k1", 999)); // what does not fit is absent, as for reading
+    }
+
+    [Fact]
     public void AFileThatDoesNotFitCountsAsAbsent()
     {
         SoundCache.Write(dir, Clip(1000), "k1");

@@ -50,6 +50,9 @@ public partial class GameScene
             shownSeconds = whole;
             textTime.text = TimeText(span);
         }
+        // the text follows the wall clock, which the engine does not watch: come back just past the next second
+        double intoSecond = ((span.TotalMilliseconds % 1000) + 1000) % 1000;
+        Application.RequestRedraw((float)((1001 - intoSecond) / 1000));
         if (expired) UpdateStar();
     }
 
