@@ -38,11 +38,13 @@ public partial class GameScene
         if (isAnalyticsEnable) LogEvent("rate_close");
     }
 
-    /// <summary>Escape closes the help or rating dialog first, before it opens the pause dialog.</summary>
+    /// <summary>Escape closes the help or rating dialog when it is the one on top, before anything else.</summary>
     private bool HideDialogByBack()
     {
-        if (rateDialog != null && rateDialog.IsDialogShow()) { OnRateClose(); return true; }
-        if (helpDailog != null && helpDailog.IsDialogShow()) { helpDailog.Hide(); return true; }
+        var top = topDialog;
+        if (top == null) return false;
+        if (top == rateDialog) { if (!top.isAnimation) OnRateClose(); return true; }
+        if (top == helpDailog) { if (!top.isAnimation) helpDailog.Hide(); return true; }
         return false;
     }
 }
