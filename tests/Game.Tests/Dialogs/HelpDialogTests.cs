@@ -96,4 +96,20 @@ public class HelpDialogTests
         rig.engine.StepFrames(1);
         Assert.False(panel.gameObject.activeSelf);
     }
+
+    [Fact]
+    public void The_tenth_win_asks_for_a_rating_over_the_result_and_Escape_closes_only_that()
+    {
+        using var rig = new RealBoard(1, 3, prepare: s => s.SetInt(Setting.CompletedLevels, 9));
+        rig.WaitReady();
+        rig.scene.AutoMatch();
+        for (int i = 0; i < 60 * 300 && !(rig.scene.rateDialog!.IsDialogShow() && !rig.scene.rateDialog.isAnimation); i++) rig.engine.StepFrames(1);
+        Assert.True(rig.scene.rateDialog!.IsDialogShow());
+        Assert.True(rig.scene.gameOverDialog.IsDialogShow());
+        Key(rig, KeyCode.Escape);
+        rig.engine.StepSeconds(0.5);
+        Assert.False(rig.scene.rateDialog.IsDialogShow());
+        Assert.True(rig.scene.gameOverDialog.IsDialogShow());
+        Assert.Equal(0, rig.store.GetInt(Setting.HaveRated)); // asked, not rated
+    }
 }
