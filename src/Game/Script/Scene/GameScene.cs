@@ -282,7 +282,7 @@ public partial class GameScene : MyScene
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape)) OnBackKey();
+        if (Input.GetKeyDown(KeyCode.Escape) && !HideDialogByBack()) OnBackKey();
         if (isTimeBegin) TimerStep();
         ComboStep();
         KeyboardAids();
