@@ -24,6 +24,8 @@ public sealed record GameStartOptions
     public string? screen { get; init; }
     /// <summary>Presses to make at given frames, as a player would (checking screens by script).</summary>
     public IReadOnlyList<ScriptedPress> presses { get; init; } = Array.Empty<ScriptedPress>();
+    /// <summary>The outside services of the run (analytics, remote settings, ads); none when not given.</summary>
+    public ServiceClients? services { get; init; }
 }
 
 /// <summary>A key press or a tap at a frame. Tap coordinates are screen pixels from the top-left.</summary>
@@ -44,7 +46,7 @@ public sealed record ScriptedPress(long frame, KeyCode key, float x, float y)
             "escape" or "esc" => KeyCode.Escape, "h" => KeyCode.H, "s" => KeyCode.S, "b" => KeyCode.B, "u" => KeyCode.U,
             "tab" => KeyCode.Tab, "left" => KeyCode.LeftArrow, "right" => KeyCode.RightArrow, "up" => KeyCode.UpArrow,
             "down" => KeyCode.DownArrow, "pageup" => KeyCode.PageUp, "pagedown" => KeyCode.PageDown,
-            "enter" or "return" => KeyCode.Return, "space" => KeyCode.Space,
+            "enter" or "return" => KeyCode.Return, "space" => KeyCode.Space, "f3" => KeyCode.F3,
             _ => KeyCode.None,
         };
         if (key != KeyCode.None) { press = new ScriptedPress(frame, key, 0, 0); return true; }
@@ -65,6 +67,7 @@ public static class GameSetup
     public static void Start(Engine engine, GameStartOptions options)
     {
         engine.MakeCurrent();
+        if (options.services != null) ServiceClients.Current = options.services;
         Art.GameArt.Register(engine.resources);
         Audio.SoundBank.Register(engine.resources);
         Art.ThumbnailArt.Register(engine.resources);
@@ -96,6 +99,7 @@ public static class GameSetup
             GameObject.DontDestroyOnLoad(watcher);
             watcher.AddComponent<QuitWhenResultShown>();
         }
+        FpsOverlayBuilder.Build();
         if (options.presses.Count > 0) PlayPresses(engine, options.presses);
         engine.LoadSceneNow(FirstScene(engine, options));
     }

@@ -12,6 +12,8 @@ internal sealed record LaunchOptions
     public string? dataDirectory { get; init; }
     public int windowWidth { get; init; } = 540;
     public int windowHeight { get; init; } = 960;
+    /// <summary>--window was given: it wins over the size the window was last closed with.</summary>
+    public bool windowGiven { get; init; }
     public string? screenshot { get; init; }
     public int frames { get; init; }
     /// <summary>The date the whole game sees as today; null: the machine's local date.</summary>
@@ -38,7 +40,7 @@ internal static partial class LaunchCommandLine
     private static readonly Option<bool> autoplay = new("--autoplay") { Description = "When the board is ready, let it play itself to the result" };
     private static readonly Option<bool> exitAfterResult = new("--exit-after-result") { Description = "Quit once the result dialog is open" };
     private static readonly Option<string> artSheet = new("--art-sheet") { Description = "Write a sheet of every picture to a PNG and exit", HelpName = "FILE" };
-    private static readonly Option<string[]> press = new("--press") { Description = "At frame N, press a key (escape, h, s, b, u, tab, left, right, up, down, pageup, pagedown, enter, space) or tap the screen at X,Y (pixels from the top-left): KEY@N or X,Y@N; may be repeated", HelpName = "WHAT@N", AllowMultipleArgumentsPerToken = false };
+    private static readonly Option<string[]> press = new("--press") { Description = "At frame N, press a key (escape, h, s, b, u, tab, left, right, up, down, pageup, pagedown, enter, space, f3) or tap the screen at X,Y (pixels from the top-left): KEY@N or X,Y@N; may be repeated", HelpName = "WHAT@N", AllowMultipleArgumentsPerToken = false };
     private static readonly Option<string> screen = new("--screen") { Description = "Open on one screen: menu, stages, levels (the stored stage), quests or daily; marks both tutorials as shown", HelpName = "NAME" };
     private static readonly Option<string> today = new("--today") { Description = "Play as if today were this date (the calendar, the daily records)", HelpName = "YYYY-MM-DD" };
     private static readonly Option<string> soundDump = new("--sound-dump") { Description = "Write every sound as a WAV file into a folder and exit", HelpName = "DIR" };
@@ -135,7 +137,7 @@ internal static partial class LaunchCommandLine
         foreach (var item in result.GetValue(press) ?? Array.Empty<string>())
         {
             if (ScriptedPress.TryParse(item, out var sp)) presses.Add(sp);
-            else problems.Add($"--press '{item}' is not KEY@FRAME (escape, h, s, b, u, tab, left, right, up, down, pageup, pagedown, enter, space) or X,Y@FRAME");
+            else problems.Add($"--press '{item}' is not KEY@FRAME (escape, h, s, b, u, tab, left, right, up, down, pageup, pagedown, enter, space, f3) or X,Y@FRAME");
         }
 
         if (problems.Count > 0)
@@ -151,6 +153,7 @@ internal static partial class LaunchCommandLine
             dataDirectory = dir,
             windowWidth = w,
             windowHeight = h,
+            windowGiven = result.GetValue(window) != null,
             screenshot = shot,
             frames = frameCount ?? (shot != null ? 60 : 0),
             today = todayDate,

@@ -33,10 +33,13 @@ var storeOpening = Task.Run(IKeyValueStore () => new SqliteStore(dataDirectory))
 StartupClock.Mark("data");
 
 var resources = GamePaths.ResourcesDirectory;
+// the window reopens as it was closed, unless the command line says otherwise or a picture is asked for
+var kept = options.windowGiven || options.screenshot != null ? null : WindowSettings.Load(dataDirectory);
 int code = DesktopHost.Run(new HostOptions
 {
-    windowWidth = options.windowWidth,
-    windowHeight = options.windowHeight,
+    windowWidth = kept?.width ?? options.windowWidth,
+    windowHeight = kept?.height ?? options.windowHeight,
+    fullScreen = kept?.fullScreen ?? false,
     dataDirectory = dataDirectory,
     storeOpening = storeOpening,
     resourceDirectory = resources,
@@ -44,6 +47,6 @@ int code = DesktopHost.Run(new HostOptions
     screenshotFile = options.screenshot,
     frames = options.frames,
     today = options.today,
-}, engine => GameSetup.Start(engine, options.game));
+}, engine => GameSetup.Start(engine, options.game with { services = ServiceClients.Local(dataDirectory) }));
 Log.Info("Mahjong Solitaire ended");
 return code;

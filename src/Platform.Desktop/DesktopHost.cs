@@ -39,7 +39,7 @@ public static class DesktopHost
     }
 }
 
-internal sealed class HostGame : Game
+internal sealed partial class HostGame : Game
 {
     private readonly HostOptions options;
     private readonly Action<Engine> startGame;
@@ -95,6 +95,7 @@ internal sealed class HostGame : Game
     protected override void Initialize()
     {
         base.Initialize();
+        OpenWindowAsKept();
         StartupClock.Mark("window");
         started = true;
         SdlEvents.Start();
@@ -293,6 +294,7 @@ internal sealed class HostGame : Game
         FollowFrameRate(e);
         if (Unthrottled) ReadInput(e);
         e.PassIdleTime(idleSeconds);
+        HostKeys(e);
         e.Step(stepSeconds);
         steppedFrames++;
         stepEnd = Stopwatch.GetTimestamp();
@@ -387,6 +389,8 @@ internal sealed class HostGame : Game
         any |= Key(input, keys, Keys.Home, KeyCode.Home);
         any |= Key(input, keys, Keys.End, KeyCode.End);
         foreach (var (k, code) in PlayKeys) any |= Key(input, keys, k, code);
+        any |= Key(input, keys, Keys.F3, KeyCode.F3);
+        any |= Key(input, keys, Keys.F11, KeyCode.F11);
         lastKeys = keys;
         return any;
     }
@@ -510,6 +514,7 @@ internal sealed class HostGame : Game
 
     private void ShutDown()
     {
+        if (engine != null) KeepWindowSettings();
         var e = engine;
         engine = null;
         e?.Dispose(); // the last commit of progress

@@ -7,6 +7,8 @@ public sealed class HostOptions
     /// <summary>Client size of the window at start (resizable afterwards).</summary>
     public int windowWidth { get; init; } = 540;
     public int windowHeight { get; init; } = 960;
+    /// <summary>Open full screen (the picture letterboxed in the desktop's size); F11 toggles.</summary>
+    public bool fullScreen { get; init; }
     /// <summary>Where the player's files live (progress, log).</summary>
     public string? dataDirectory { get; init; }
     /// <summary>The saved progress; the engine commits it at the end of every frame and on exit.</summary>

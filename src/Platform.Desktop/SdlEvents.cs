@@ -156,6 +156,8 @@ internal static unsafe class SdlEvents
         0x400000E5 => KeyCode.RightShift,
         0x400000E0 => KeyCode.LeftControl,
         0x400000E4 => KeyCode.RightControl,
+        0x4000003C => KeyCode.F3,
+        0x40000044 => KeyCode.F11,
         _ => KeyCode.None,
     };
 }

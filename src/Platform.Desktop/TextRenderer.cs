@@ -32,6 +32,12 @@ internal sealed class TextRenderer : IFontStashRenderer2, IDisposable
     private Affine2 map;
     private long frame;
 
+    // a text with mesh modifiers: its quads are gathered in local units, modified, then drawn
+    private readonly VertexHelper mesh = new();
+    private readonly List<Texture2D> meshTextures = new();
+    private readonly List<IMeshModifier> modifiers = new();
+    private bool gathering;
+
     public TextRenderer(GraphicsDevice device, QuadBatch batch, IReadOnlyDictionary<string, string> fontFiles)
     {
         this.device = device;
@@ -122,6 +128,8 @@ internal sealed class TextRenderer : IFontStashRenderer2, IDisposable
         // glyph pixels (x right, y down from the rect's top-left) → local units → view
         var glyphToLocal = new Affine2(pxToUnit, 0, 0, -pxToUnit, min.X, min.Y + size.Y);
         var baseMap = glyphToLocal.Then(toView);
+        ModifiersOf(t);
+        if (modifiers.Count > 0) { gatherLocal = glyphToLocal; gatherView = toView; }
         bool snap = baseMap.isAxisAligned && MathF.Abs(baseMap.a - 1f) < 1e-3f && MathF.Abs(baseMap.d - 1f) < 1e-3f;
 
         var c = t.color;
@@ -145,23 +153,72 @@ internal sealed class TextRenderer : IFontStashRenderer2, IDisposable
         DrawLines(font, layout, baseMap, snap, col, rectW, top, step, spacing, 0, 0, Premul(c, a));
     }
 
+    private Affine2 gatherLocal, gatherView;
+
+    private void ModifiersOf(Text t)
+    {
+        modifiers.Clear();
+        foreach (var c in t.gameObject.components)
+            if (c is IMeshModifier m && c.isActiveAndEnabled) modifiers.Add(m);
+    }
+
     private void DrawLines(DynamicSpriteFont font, Layout layout, in Affine2 baseMap, bool snap, int col, float rectW, float top,
         float step, float spacing, float dx, float dy, XColor colour)
     {
-        for (int i = 0; i < layout.lines.Length; i++)
+        // with modifiers the quads are gathered in local units first
+        bool modify = modifiers.Count > 0;
+        var lineBase = modify ? gatherLocal : baseMap;
+        if (modify) { mesh.Clear(); meshTextures.Clear(); gathering = true; snap = false; }
+        try
         {
-            var line = layout.lines[i];
-            if (line.Length == 0) continue;
-            float w = layout.widths[i];
-            float x = col == 0 ? 0 : col == 1 ? (rectW - w) * 0.5f : rectW - w;
-            float y = top + i * step;
-            map = baseMap;
-            map.tx = baseMap.X(x + dx, y + dy);
-            map.ty = baseMap.Y(x + dx, y + dy);
-            if (snap) { map.tx = MathF.Round(map.tx); map.ty = MathF.Round(map.ty); }
-            font.DrawText(this, line, XVector2.Zero, colour, 0f, XVector2.Zero, null, 0f, spacing, 0f, TextStyle.None, FontSystemEffect.None, 0);
+            for (int i = 0; i < layout.lines.Length; i++)
+            {
+                var line = layout.lines[i];
+                if (line.Length == 0) continue;
+                float w = layout.widths[i];
+                float x = col == 0 ? 0 : col == 1 ? (rectW - w) * 0.5f : rectW - w;
+                float y = top + i * step;
+                map = lineBase;
+                map.tx = lineBase.X(x + dx, y + dy);
+                map.ty = lineBase.Y(x + dx, y + dy);
+                if (snap) { map.tx = MathF.Round(map.tx); map.ty = MathF.Round(map.ty); }
+                font.DrawText(this, line, XVector2.Zero, colour, 0f, XVector2.Zero, null, 0f, spacing, 0f, TextStyle.None, FontSystemEffect.None, 0);
+            }
+        }
+        finally { gathering = false; }
+        if (modify) DrawModified();
+    }
+
+    /// <summary>Lets the modifiers reshape the gathered quads of one pass, then draws them.</summary>
+    private void DrawModified()
+    {
+        foreach (var m in modifiers)
+        {
+            try { m.ModifyMesh(mesh); }
+            catch (Exception e) { Log.Error($"{m} failed: {e.Message}"); }
+        }
+        var v = new UIVertex();
+        for (int q = 0; q < meshTextures.Count && q * 4 + 3 < mesh.currentVertCount; q++)
+        {
+            mesh.PopulateUIVertex(ref v, q * 4); var tl = ToView(v);
+            mesh.PopulateUIVertex(ref v, q * 4 + 1); var tr = ToView(v);
+            mesh.PopulateUIVertex(ref v, q * 4 + 2); var br = ToView(v);
+            mesh.PopulateUIVertex(ref v, q * 4 + 3); var bl = ToView(v);
+            batch.Add(meshTextures[q], tl, tr, br, bl);
         }
     }
+
+    private VertexPositionColorTexture ToView(in UIVertex v) => new(
+        new Microsoft.Xna.Framework.Vector3(gatherView.X(v.position.X, v.position.Y), gatherView.Y(v.position.X, v.position.Y), 0),
+        new XColor(v.color.r, v.color.g, v.color.b, v.color.a),
+        new XVector2(v.uv0.X, v.uv0.Y));
+
+    private static UIVertex ToLocal(in VertexPositionColorTexture v) => new()
+    {
+        position = new System.Numerics.Vector3(v.Position.X, v.Position.Y, 0),
+        color = new Color(v.Color.R / 255f, v.Color.G / 255f, v.Color.B / 255f, v.Color.A / 255f),
+        uv0 = new System.Numerics.Vector2(v.TextureCoordinate.X, v.TextureCoordinate.Y),
+    };
 
     /// <summary>Font sizes: whole pixels when the text stands at its own size; while it scales, steps of about 8 %,
     /// so that a scale animation does not fill the glyph atlas with every size on the way.</summary>
@@ -198,6 +255,13 @@ internal sealed class TextRenderer : IFontStashRenderer2, IDisposable
         ref VertexPositionColorTexture bottomLeft, ref VertexPositionColorTexture bottomRight)
     {
         Map(ref topLeft); Map(ref topRight); Map(ref bottomRight); Map(ref bottomLeft);
+        if (gathering)
+        {
+            // the order a modifier expects: top-left, top-right, bottom-right, bottom-left
+            mesh.AddQuad(ToLocal(topLeft), ToLocal(topRight), ToLocal(bottomRight), ToLocal(bottomLeft));
+            meshTextures.Add(texture);
+            return;
+        }
         batch.Add(texture, topLeft, topRight, bottomRight, bottomLeft);
     }
 

@@ -310,6 +310,24 @@ public class TweenTests
         Assert.Equal(0f, marker.color.a);
     }
 
+    [Fact]
+    public void KillingByAPickOfTargetsStopsEveryTimelineThatAnimatesOneInOnePass()
+    {
+        using var e = new Engine();
+        var a = NewTransform("a");
+        var b = NewTransform("b");
+        var kept = NewTransform("kept");
+        var both = Tweens.Sequence().Append(kept.DOLocalMove(Vector3.One, 1)).Insert(0, a.DOScale(Vector3.Zero, 1));
+        var alone = b.DOLocalMove(Vector3.One, 1);
+        var other = kept.DOScale(Vector3.Zero, 1);
+        e.StepFrames(3);
+        var picked = new HashSet<object> { a, b };
+        Assert.Equal(2, e.tweens.Kill(picked.Contains));
+        Assert.False(both.IsActive());
+        Assert.False(alone.IsActive());
+        Assert.True(other.IsActive());
+    }
+
     private sealed class MakesATweenInItsFirstUpdate : Component
     {
         public long done = -1;

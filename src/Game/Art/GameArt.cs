@@ -172,6 +172,7 @@ public static class GameArt
         foreach (var q in Enum.GetValues<ItemArt.Quarter>())
             one("art/fx/split/" + q.ToString().ToLowerInvariant(), () => ItemArt.QuarterMask(q));
         list.AddRange(MenuArt.Entries());
+        list.AddRange(HelpArt.Entries());
         return list;
     }
 }

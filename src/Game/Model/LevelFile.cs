@@ -14,9 +14,6 @@ public static class LevelFile
     /// <summary>Bytes in the level key (AES-256).</summary>
     public const int KeyLength = 32;
 
-    /// <summary>The one member of the JSON record: one "x,y,floor" string per tile.</summary>
-    public const string DicesMember = "Dices";
-
     /// <summary>Resource folder of the level files.</summary>
     public const string ResourceFolder = "Level/Data/";
 
@@ -50,8 +47,11 @@ public static class LevelFile
     /// <summary>The JSON text of a layout, one "x,y,floor" string per tile.</summary>
     public static string ToJson(IEnumerable<(int x, int y, int floor)> dices)
     {
-        var entries = dices.Select(d => string.Create(CultureInfo.InvariantCulture, $"{d.x},{d.y},{d.floor}")).ToList();
-        return JsonSerializer.Serialize(new Dictionary<string, List<string>> { [DicesMember] = entries });
+        var data = new GameScene.JsonData
+        {
+            Dices = dices.Select(d => string.Create(CultureInfo.InvariantCulture, $"{d.x},{d.y},{d.floor}")).ToList(),
+        };
+        return JsonSerializer.Serialize(data);
     }
 
     /// <summary>Reads a level file with the given key.</summary>
@@ -106,7 +106,7 @@ public static class LevelFile
         string? fault = ReadRecord(json, out var data);
         if (fault == null)
         {
-            var entries = data!;
+            var entries = data!.Dices!;
             if (entries.Count % 2 != 0)
                 fault = $"an odd number of tiles ({entries.Count}); tiles are dealt in pairs";
             else
@@ -129,7 +129,7 @@ public static class LevelFile
         return false;
     }
 
-    private static string? ReadRecord(string json, out List<string>? data)
+    private static string? ReadRecord(string json, out GameScene.JsonData? data)
     {
         data = null;
         JsonDocument doc;
@@ -139,7 +139,7 @@ public static class LevelFile
         {
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object) return "the JSON is not an object";
-            if (!root.TryGetProperty(DicesMember, out var array)) return "no \"Dices\" member";
+            if (!root.TryGetProperty("Dices", out var array)) return "no \"Dices\" member";
             if (array.ValueKind != JsonValueKind.Array) return "\"Dices\" is not an array";
             var list = new List<string>(array.GetArrayLength());
             int i = 0;
@@ -149,7 +149,7 @@ public static class LevelFile
                 list.Add(item.GetString()!);
                 i++;
             }
-            data = list;
+            data = new GameScene.JsonData { Dices = list };
             return null;
         }
     }

@@ -7,19 +7,10 @@ public static class PairRules
     public static bool CanPair(BoardTile a, BoardTile b) => a != b && a.sparrow == b.sparrow;
 
     /// <summary>
-    /// The no-moves check's wider test: equal faces, or two flowers, or two seasons.
+    /// Whether some two of <paramref name="free"/> pair: the no-moves check asks what a press could take, so two
+    /// different flowers (or seasons), which never match, are no move.
     /// </summary>
-    public static bool CountsAsMove(BoardTile a, BoardTile b) =>
-        a.sparrow == b.sparrow || (a.IsFlower() && b.IsFlower()) || (a.IsSeason() && b.IsSeason());
-
-    /// <summary>Whether some two of <paramref name="free"/> count as a move for the no-moves check.</summary>
-    public static bool HasMove(List<BoardTile> free)
-    {
-        for (int i = 0; i < free.Count; i++)
-            for (int j = i + 1; j < free.Count; j++)
-                if (CountsAsMove(free[i], free[j])) return true;
-        return false;
-    }
+    public static bool HasMove(List<BoardTile> free) => FirstPair(free).a != null;
 
     /// <summary>
     /// How many pairs a press could take now: couples of free tiles with equal faces, so three free tiles of one

@@ -27,7 +27,7 @@ public static class DialogBuilder
     public const string StarArt = "art/dialog/star", StarSlotArt = "art/dialog/star/empty";
     public const string GlowArt = "art/dialog/glow", NewBestArt = "art/dialog/newbest";
 
-    private static readonly Color TextDark = Convert(Palette.TextDark);
+    internal static readonly Color TextDark = Convert(Palette.TextDark);
 
     // ---- the three dialogs ----
 

@@ -71,6 +71,9 @@ public static class GameSceneBuilder
         BoardExtrasBuilder.Build(scene, hud.transform);
         scene.settingDialog = BuildPauseDialog(hud.transform, scene);
         scene.gameOverDialog = BuildScoreDialog(hud.transform, scene);
+        scene.helpDailog = HelpDialogBuilder.BuildHelpDialog(hud.transform, scene);
+        scene.rateDialog = HelpDialogBuilder.BuildRateDialog(hud.transform, scene, scene.OnRateClick, scene.OnRateCancel, scene.OnRateClose);
+        scene.imageRotatePanel = BusyPanelBuilder.Build(hud.transform);
         scene.questNotification = QuestBuilder.BuildQuestNotification(hud.transform, scene);
 
         scene.maskPanel = FadeCover();
@@ -120,6 +123,8 @@ public static class GameSceneBuilder
         var titlePlate = Img("titlePlate", band.transform, Pic(ArtPaths.TitlePlate), new Vector2(420, 96), new Vector2(0, 40));
         scene.textLevel = Label("textLevel", titlePlate.transform, "", 50, new Vector2(400, 90), color: Color.white);
         var clock = Img("clockPlate", band.transform, Pic(ArtPaths.ClockPlate), new Vector2(260, 84), new Vector2(-360, -40));
+        // the bottom row is full: the help sits in the band's free corner above the clock, there in the tutorials too
+        scene.helpBtn = PicButton("helpBtn", band.transform, Pic(Art.HelpArt.HelpButton), new Vector2(96, 96), new Vector2(-470, 52), scene.OnHelpBtn);
         scene.textTime = Label("textTime", clock.transform, "00:00", 46, new Vector2(180, 80), new Vector2(26, 0), Color.white);
         var starPlate = Img("starPlate", band.transform, Pic(ArtPaths.StarPlate), new Vector2(300, 120), new Vector2(360, -30));
         for (int i = 0; i < 3; i++)

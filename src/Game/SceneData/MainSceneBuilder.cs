@@ -77,6 +77,7 @@ public static class MainSceneBuilder
 
         scene.settingDlg = DialogBuilder.BuildSettingDialog(root, scene);
         scene.questDlg = QuestBuilder.BuildQuestDialog(root, scene);
+        scene.helpDlg = HelpDialogBuilder.BuildHelpDialog(root, scene);
         scene.quitDlg = QuitDialogBuilder.BuildQuitDialog(root, scene);
         // over the quest dialog it reports on
         scene.rewardPanel = QuestBuilder.BuildRewardPanel(root);

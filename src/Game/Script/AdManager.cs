@@ -3,15 +3,23 @@ using Mahjong.Platform;
 namespace Mahjong.Game;
 
 /// <summary>
-/// The ad service glue, one per run (per thread, so tests stay apart). This part holds what the scenes use:
-/// the closed-ad hook and the time of the last ad; the service start-up and the interstitial plumbing
-/// belong with the other services.
+/// The ad service glue, one per run (one per engine, so tests stay apart). This part holds what the scenes use:
+/// the closed-ad hook and the time of the last ad; the client's start-up and the interstitial plumbing are in
+/// the other part.
 /// </summary>
 public sealed partial class AdManager
 {
     [ThreadStatic] private static AdManager? instance;
 
-    public static AdManager Instance => instance ??= new AdManager();
+    public static AdManager Instance
+    {
+        get
+        {
+            var engine = Engine.Current;
+            if (instance == null || instance.engine != engine) instance = new AdManager(engine);
+            return instance;
+        }
+    }
 
     /// <summary>Called when a displayed ad is closed; scenes set it when their entry fade ends and clear it when they leave.</summary>
     public Action? onAdClose;

@@ -15,6 +15,8 @@ public partial class Tile
 
     public void GrowUp(float time, float maxFloor)
     {
+        // Where the tile starts on the table: the shrink of a replay heads here even before the rise began.
+        basePt = transform.localPosition;
         floatTime = time;
         appeartime = time * 0.5f;
         StartCoroutine(DelayStartGrow((maxFloor - floor) * time + 0.2f, true));
@@ -22,6 +24,9 @@ public partial class Tile
 
     public void GrowDown(float time, float maxFloor)
     {
+        // A tile still rising (or waiting to) stops there; the shrink starts from where it is. The board has ended
+        // the tiles' tweens already.
+        ForgetSteps();
         floatTime = time;
         appeartime = time * 0.5f;
         StartGrow(false);

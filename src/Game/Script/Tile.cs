@@ -89,19 +89,52 @@ public partial class Tile : Component
         shadow.sortingOrder = order;
         var c = hoopTrigger.center;
         hoopTrigger.center = new Vector3(c.X, c.Y, -order * 0.00001f);
-        foreach (var m in new[] { growMask, floatMask })
-        {
-            m.isCustomRangeActive = true;
-            m.frontSortingOrder = order + 2;
-            m.backSortingOrder = order - 1;
-        }
+        CoverOwnOrders(growMask);
+        CoverOwnOrders(floatMask);
+    }
+
+    // A mask of the tile reaches only the tile's own orders (order - 1 to order + 2), never a neighbour's face.
+    private void CoverOwnOrders(SpriteMask m)
+    {
+        m.isCustomRangeActive = true;
+        m.frontSortingOrder = order + 2;
+        m.backSortingOrder = order - 1;
     }
 
     public void SetSortLayer(string layer) => dice.sortingLayerName = layer;
 
-    /// <summary>Resets a tile taken from the pool: face hidden behind closed masks, shadow clear, collider on.</summary>
+    /// <summary>
+    /// Drops every tween and pending step of the tile and its parts (grow-in, shrink, shake, swirl): a tile going
+    /// back to the pool must not go on with its earlier life on the next board.
+    /// </summary>
+    public void ForgetAnimations()
+    {
+        // Killing by target ends a whole timeline, and every timeline of the tile's parts moves its body too, so
+        // the body, the face and the shadow cover them all.
+        transform.DOKill();
+        dice.DOKill();
+        shadow.DOKill();
+        ForgetSteps();
+    }
+
+    /// <summary>The delayed steps and the swirl of <see cref="ForgetAnimations"/>, for a board that has ended the
+    /// tweens of all its tiles at once (<see cref="GameScene.ForgetTileTweens"/>).</summary>
+    public void ForgetSteps()
+    {
+        StopAllCoroutines();
+        CancelInvoke();
+        isTornado = false;
+        isAttract = false;
+        speed = Vector2.Zero;
+    }
+
+    /// <summary>Resets a tile taken from the pool (which dropped its animations when it came back): no hint, face
+    /// hidden behind closed masks, shadow clear, collider on.</summary>
     public void Init()
     {
+        isHint = false;
+        isSelect = false;
+        state = TileState.Normal;
         floatMask.gameObject.SetActive(true);
         growMask.gameObject.SetActive(true);
         dice.maskInteraction = SpriteMaskInteraction.VisibleInsideMask;

@@ -179,4 +179,12 @@ public sealed class Sequence : Tween
             if (item.tween != null && item.tween.Involves(value)) return true;
         return false;
     }
+
+    internal override bool Involves(Predicate<object> match)
+    {
+        if (target != null && match(target)) return true;
+        foreach (var item in items)
+            if (item.tween != null && item.tween.Involves(match)) return true;
+        return false;
+    }
 }

@@ -161,6 +161,9 @@ public abstract class Tween
     /// <summary>Whether the tween, or one inside it, has <paramref name="value"/> as its target.</summary>
     internal virtual bool Involves(object value) => ReferenceEquals(target, value);
 
+    /// <summary>Whether the tween, or one inside it, has a target that <paramref name="match"/> picks.</summary>
+    internal virtual bool Involves(Predicate<object> match) => target != null && match(target);
+
     /// <summary>Readies a tween inside a timeline for the timeline's next pass.</summary>
     internal virtual void ResetPass() { finished = false; iteration = -1; }
 }

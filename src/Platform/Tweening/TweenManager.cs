@@ -122,6 +122,22 @@ public sealed class TweenManager
         return killed;
     }
 
+    /// <summary>Stops every tween with a target that <paramref name="match"/> picks, and every timeline holding one, in
+    /// one pass over the running tweens (killing many targets one by one costs a pass each). Returns how many.</summary>
+    public int Kill(Predicate<object> match, bool complete = false)
+    {
+        int killed = 0;
+        int n = running.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var t = running[i];
+            if (!t.alive || t.parent != null || !t.Involves(match)) continue;
+            t.Kill(complete);
+            killed++;
+        }
+        return killed;
+    }
+
     /// <summary>Stops every tween of the engine (optionally completing each first). Returns how many.</summary>
     public int KillAll(bool complete = false)
     {

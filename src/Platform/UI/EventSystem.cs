@@ -96,24 +96,33 @@ internal sealed class EventSystem
             var cv = canvases[i];
             if (!cv.isActiveAndEnabled) continue;
             var p = cv.ScreenToCanvas(screen);
-            var hit = HitTree(cv.gameObject, p);
+            var hit = HitTree(cv.gameObject, p, new Vector2(screen.X, screen.Y));
             if (hit != null) return hit;
         }
         return null;
     }
 
-    private static GameObject? HitTree(GameObject g, Vector2 p)
+    private static GameObject? HitTree(GameObject g, Vector2 p, Vector2 screen)
     {
         if (!g.activeSelf) return null;
         var cg = g.GetComponent<CanvasGroup>();
         if (cg != null && !cg.blocksRaycasts) return null;
         for (int i = g.transform.childCount - 1; i >= 0; i--)
         {
-            var h = HitTree(g.transform.GetChild(i).gameObject, p);
+            var h = HitTree(g.transform.GetChild(i).gameObject, p, screen);
             if (h != null) return h;
         }
         foreach (var c in g.components)
-            if (c is Graphic gr && gr.enabled && gr.raycastTarget && gr.rectTransform.Contains(p)) return g;
+            if (c is Graphic gr && gr.enabled && gr.raycastTarget && gr.rectTransform.Contains(p) && PassesFilters(g, screen)) return g;
         return null;
+    }
+
+    /// <summary>Every enabled raycast filter on the object and above it lets the press land here.</summary>
+    private static bool PassesFilters(GameObject g, Vector2 screen)
+    {
+        for (var t = g.transform; t != null; t = t.parent)
+            foreach (var c in t.gameObject.components)
+                if (c is ICanvasRaycastFilter f && c.enabled && !f.IsRaycastLocationValid(screen, null)) return false;
+        return true;
     }
 }

@@ -31,6 +31,8 @@ internal sealed class BoardRig : IDisposable
             // a new player's game opens on the menu, which sends them straight on to the board
             GameSetup.Start(engine, new GameStartOptions());
             for (int i = 0; i < 3 && engine.activeSceneName != GameSceneBuilder.SceneName; i++) engine.StepFrames(1);
+            // one who has seen them chooses on the menu; the board then plays what the store hands over
+            if (engine.activeSceneName != GameSceneBuilder.SceneName) engine.LoadSceneNow(GameSceneBuilder.SceneName);
         }
         else GameSetup.Start(engine, new GameStartOptions { stage = stage, level = level });
         scene = GameScene.current!;

@@ -157,18 +157,24 @@ public class BoardSceneTests
         Assert.Same(rig.TileAt(6, 10, 0), s.selectedTile);
     }
 
-    [Fact]
-    public void FlowersCountAsAMoveSoNoTipShows()
+    [Theory]
+    [InlineData(Sparrow.Mei, Sparrow.Lan, true)]     // two flowers never match: the player is stuck
+    [InlineData(Sparrow.Chun, Sparrow.Qiu, true)]
+    [InlineData(Sparrow.Lan, Sparrow.Lan, false)]
+    public void TheNoMovesTipUsesThePressingRule(Sparrow left, Sparrow right, bool tip)
     {
         using var rig = new BoardRig(1, 5, Row.Take(4));
         rig.WaitReady();
         var s = rig.scene;
-        var faces = new[] { Sparrow.Fa, Sparrow.Mei, Sparrow.Lan, Sparrow.Fa };
+        var faces = new[] { Sparrow.Fa, left, right, Sparrow.Fa };
         for (int i = 0; i < 4; i++) s.gameTilesList.Single(t => t.x == Row[i].Item1).sparrow = (int)faces[i];
         rig.Press(rig.TileAt(2, 10, 0));
         rig.Press(rig.TileAt(8, 10, 0));
         Assert.Equal(2, s.gameTilesList.Count);
-        Assert.False(s.isTipsShow);
+        Assert.Equal(tip, s.isTipsShow);
+        rig.Press(rig.TileAt(4, 10, 0));
+        rig.Press(rig.TileAt(6, 10, 0));
+        Assert.Equal(tip ? 2 : 0, s.gameTilesList.Count);
     }
 
     [Fact]
@@ -287,7 +293,7 @@ public class BoardSceneTests
 public class TutorialCreditTests
 {
     [Fact]
-    public void AWinOnTheAidTutorialsBoardIsCreditedToThatLevelNotToTheSavedOne()
+    public void AWinOnTheAidTutorialsBoardIsCreditedToThatLevelAndNextGoesOnFromIt()
     {
         using var rig = new BoardRig(tutorials: true, prepare: store =>
         {
@@ -307,6 +313,12 @@ public class TutorialCreditTests
         Assert.True(rig.store.GetInt("01-02", 0) > 0);
         Assert.Equal(0, rig.store.GetInt("03-05", 0));
         Assert.Equal(2, rig.store.GetInt("completed_stage_levels_1", 0));
+
+        // Next goes on from the level that was on the board, not from the saved one.
+        s.OnButtonNext();
+        rig.engine.StepSeconds(1);
+        Assert.Equal((1, 3), (s.curStage, s.curLevel));
+        Assert.Equal((1, 3), (rig.store.GetInt(Setting.Stage, 0), rig.store.GetInt(Setting.Level, 0)));
     }
 }
 

@@ -10,18 +10,19 @@ public class PairRulesTests : IDisposable
 
     private static BoardTile Face(Sparrow f, int x = 0) => new(x, 0, 0) { sparrow = (int)f };
 
+    // Pressing, the hint and the no-moves check share one rule: equal faces. Two different seasons or flowers
+    // never match, so they are no move either.
     [Theory]
-    [InlineData(Sparrow.Bai, Sparrow.Bai, true, true)]
-    [InlineData(Sparrow.Bai, Sparrow.Fa, false, false)]
-    [InlineData(Sparrow.Chun, Sparrow.Xia, false, true)]     // two seasons
-    [InlineData(Sparrow.Mei, Sparrow.Ju, false, true)]       // two flowers
-    [InlineData(Sparrow.Dong2, Sparrow.Mei, false, false)]   // a season and a flower
-    [InlineData(Sparrow.Tong1, Sparrow.Tiao1, false, false)] // same number, other suit
-    public void Pairing_and_the_no_moves_test(Sparrow a, Sparrow b, bool pair, bool move)
+    [InlineData(Sparrow.Bai, Sparrow.Bai, true)]
+    [InlineData(Sparrow.Bai, Sparrow.Fa, false)]
+    [InlineData(Sparrow.Chun, Sparrow.Xia, false)]
+    [InlineData(Sparrow.Mei, Sparrow.Ju, false)]
+    [InlineData(Sparrow.Mei, Sparrow.Mei, true)]
+    [InlineData(Sparrow.Tong1, Sparrow.Tiao1, false)]
+    public void One_pairing_rule_for_presses_and_the_no_moves_check(Sparrow a, Sparrow b, bool pair)
     {
         Assert.Equal(pair, PairRules.CanPair(Face(a), Face(b, 2)));
-        Assert.Equal(move, PairRules.CountsAsMove(Face(a), Face(b, 2)));
-        Assert.Equal(move, PairRules.HasMove(new List<BoardTile> { Face(Sparrow.Nan, 4), Face(a), Face(b, 2) }));
+        Assert.Equal(pair, PairRules.HasMove(new List<BoardTile> { Face(Sparrow.Nan, 4), Face(a), Face(b, 2) }));
     }
 
     [Fact]

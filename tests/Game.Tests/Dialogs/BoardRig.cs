@@ -39,6 +39,8 @@ internal sealed class BoardRig : IDisposable
         scene.gameOverDialog = DialogBuilder.BuildScoreDialog(canvas, scene);
         scene.settingDialog = DialogBuilder.BuildPauseDialog(canvas, scene);
         scene.gameOverDialog.onBack = scene.OnButtonBack;
+        scene.rateDialog = HelpDialogBuilder.BuildRateDialog(canvas, scene, scene.OnRateClick, scene.OnRateCancel, scene.OnRateClose);
+        scene.helpDailog = HelpDialogBuilder.BuildHelpDialog(canvas, scene);
     }
 
     private T Hud<T>(string name) where T : Component, new() => new GameObject(name, canvas).AddComponent<T>();

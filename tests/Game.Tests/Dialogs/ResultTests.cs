@@ -174,8 +174,8 @@ public class ResultTests
         Assert.Equal(asked, rig.scene.IsInvoking(nameof(GameScene.ShowRateDialog)));
         rig.Frames(89);
         Assert.Equal(asked, rig.scene.IsInvoking(nameof(GameScene.ShowRateDialog)));
-        var lines = SceneRig.LogLinesOf(() => rig.Frames(1));
-        Assert.Equal(asked, lines.Any(l => l.Contains("rating dialog requested")));
+        rig.Frames(1);
+        Assert.Equal(asked, rig.scene.rateDialog!.IsDialogShow());
     }
 
     [Fact]

@@ -218,6 +218,7 @@ public class ShuffleTests
     [Fact]
     public void A_shuffle_under_the_no_moves_tip_closes_it_and_reports_the_stock()
     {
+        using var services = new Services.ServicesScope();
         using var board = new AidsBoard();
         GameScene.isAnalyticsEnable = true;
         Store.SetInt(Setting.GetBuyItemName(Setting.ItemShuffleId), 4);
@@ -238,7 +239,7 @@ public class ShuffleTests
         });
         Assert.False(board.scene.isTipsShow);
         Assert.Equal(0f, board.scene.imageTips.transform.localScale.Y);
-        Assert.Contains("event no_match_end item_num=4", lines);
+        Assert.Contains("no_match_end item_num=4", services.analytics.events);
         Assert.True(board.scene.isAnimation);
     }
 

@@ -25,7 +25,7 @@ public partial class GameScene
     /// </summary>
     public void OnHint()
     {
-        if (isAnimation || (isTipsShow && !isShowSecondTutorial)) return;
+        if (isAnimation || !AidsAllowed() || (isTipsShow && !isShowSecondTutorial)) return;
         if (isAnalyticsEnable) LogEvent("use_hint");
         if (!isShowSecondTutorial)
         {
@@ -66,7 +66,7 @@ public partial class GameScene
     /// <summary>The shuffle button.</summary>
     public void OnShuffle()
     {
-        if (isAnimation) return;
+        if (isAnimation || !AidsAllowed()) return;
         if (!isShowSecondTutorial)
         {
             haveUseItem = true;
@@ -83,6 +83,9 @@ public partial class GameScene
                 LogEvent("no_match_end", "item_num", Store.GetInt(Setting.GetBuyItemName(Setting.ItemShuffleId), 0));
         }
     }
+
+    /// <summary>Aids need a board: none once it is empty (the win sequence) or while a replay takes it away.</summary>
+    private bool AidsAllowed() => gameTilesList.Count > 0 && !isReplaying;
 
     /// <summary>The same shuffle, for a second button.</summary>
     public void OnUseShuffle() => OnShuffle();

@@ -39,7 +39,7 @@ public partial class GameScene
     /// </summary>
     public void OnBomb()
     {
-        if (isAnimation || (isTipsShow && !isShowSecondTutorial)) return;
+        if (isAnimation || !AidsAllowed() || (isTipsShow && !isShowSecondTutorial)) return;
         int stock = BombStock;
         if (stock <= 0)
         {

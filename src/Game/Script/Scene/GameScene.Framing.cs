@@ -1,68 +1,45 @@
 using System.Numerics;
+using Mahjong.Game.Model;
 using Mahjong.Platform;
 
 namespace Mahjong.Game;
 
-/// <summary>Fitting the board into the band between the heads-up display's top and bottom.</summary>
+/// <summary>Fitting the board into the band between the heads-up display's top and bottom (the sums are in <see cref="BoardFraming"/>).</summary>
 public partial class GameScene
 {
-    public float GetGameWidth() => tileCellWidth + tileWidth * (gameMaxTileWidth + 1) * 0.5f + 1;
-    public float GetMaxWidth() => tileCellWidth + tileWidth * (gameMaxTileWidth + 1) * 0.5f;
-    public float GetGameHeight() => Camera.main!.orthographicSize * 2;
+    private BoardFraming? framingParts;
+    private readonly List<Vector3> tileCentres = new();
 
-    private float UiHeight => 1080f / Screen.width * Screen.height;
-    private float K => 1080f / Screen.width;
-
-    public float GetMaxHeight()
+    /// <summary>The framing with this screen's figures as they are now.</summary>
+    private BoardFraming Framing()
     {
-        float uih = UiHeight;
-        return GetGameHeight() * (1 - (K * GetSafeInsetTop() + HudLayout.TopBandHeight) / uih
-            - (K * GetSafeInsetBottom() + HudLayout.BottomReserve) / uih) - HudLayout.FrameMargin;
-    }
-
-    public float GetGameCenter()
-    {
-        float uih = UiHeight;
-        float top = K * GetSafeInsetTop() + HudLayout.CentreTopReserve, bottom = K * GetSafeInsetBottom() + HudLayout.CentreBottomReserve;
-        return GetGameHeight() * ((0.5f - top / uih) + (bottom / uih - 0.5f)) * 0.5f;
+        var f = framingParts ??= new BoardFraming(grid);
+        f.gameHeight = GetGameHeight();
+        f.k = 1080f / Screen.width;
+        f.uiHeight = f.k * Screen.height;
+        f.insetTop = GetSafeInsetTop();
+        f.insetBottom = GetSafeInsetBottom();
+        return f;
     }
 
     private (float minX, float maxX, float minY, float maxY) Bounds()
     {
-        float mw = GetMaxWidth(), mh = GetMaxHeight();
-        float minX = mw, maxX = -mw, minY = mh, maxY = -mh;
-        foreach (var t in gameTilesList)
-        {
-            var p = t.transform.localPosition;
-            minX = MathF.Min(minX, p.X - tileWidth / 2);
-            maxX = MathF.Max(maxX, p.X + tileWidth / 2);
-            minY = MathF.Min(minY, p.Y - tileHeight / 2);
-            maxY = MathF.Max(maxY, p.Y + tileHeight / 2);
-        }
-        return (minX, maxX, minY, maxY);
+        tileCentres.Clear();
+        foreach (var t in gameTilesList) tileCentres.Add(t.transform.localPosition);
+        return Framing().Bounds(tileCentres);
     }
 
-    public float GetWidth() { var b = Bounds(); return b.maxX - b.minX + tileCellWidth; }
-    public new float GetHeight() { var b = Bounds(); return b.maxY - b.minY + tileCellHeight; }
-
-    public Vector2 GetBoardCenter()
-    {
-        var b = Bounds();
-        return new Vector2((b.maxX + b.minX + tileCellWidth) * 0.5f, (b.maxY + b.minY - tileCellHeight) * 0.5f);
-    }
-
-    public float GetScale()
-    {
-        float mw = GetMaxWidth(), mh = GetMaxHeight(), w = GetWidth(), h = GetHeight();
-        float zoom = w / h > mw / mh ? mw / w : mh / h;
-        return zoom > 1.4f ? 1.4f : zoom;
-    }
-
-    public Vector3 GetLookAt()
-    {
-        var c = GetBoardCenter();
-        return new Vector3(-c.X, GetGameCenter() - c.Y, 0);
-    }
+    // The widths come from the grid alone; they need no camera.
+    public float GetGameWidth() => (framingParts ??= new BoardFraming(grid)).GameWidth;
+    public float GetMaxWidth() => (framingParts ??= new BoardFraming(grid)).MaxWidth;
+    public float GetGameHeight() => Camera.main!.orthographicSize * 2;
+    public float GetMaxHeight() => Framing().MaxHeight;
+    public float GetGameCenter() => Framing().GameCenter;
+    public float GetWidth() => Framing().Width(Bounds());
+    public new float GetHeight() => Framing().Height(Bounds());
+    public Vector2 GetBoardCenter() => Framing().Centre(Bounds());
+    public float GetScale() => Framing().Scale(Bounds());
+    public Vector3 GetLookAt() => Framing().LookAt(Bounds());
 
     public void AutoZoom(bool isForce)
     {

@@ -9,7 +9,7 @@ public partial class GameScene
 {
     public void OnTileClick(Tile tile)
     {
-        if (isDialogShow || isAnimation || (isShowSecondTutorial && isTipsShow)) return;
+        if (isDialogShow || isAnimation || isReplaying || (isShowSecondTutorial && isTipsShow)) return;
         if (!tile.isEnable)
         {
             ComboBroken();
@@ -183,10 +183,22 @@ public partial class GameScene
         AutoMatchStep(count);
     }
 
+    /// <summary>Autoplay stuck with no free pair: it shuffles as a player would, and goes on once the shuffle has ended.</summary>
+    private void AutoShuffle()
+    {
+        if (gameTilesList.Count == 0 || isAnimation || isReplaying) return;
+        OnShuffle();
+        Invoke(nameof(AutoMatch), BeginTornadoDelay + StopShuffleDelay + EndTornadoDelay + 0.5f);
+    }
+
     private void AutoMatchStep(int? count)
     {
         var (ma, mb) = PairRules.FirstPair(Models(GetEnableList(gameTilesList)));
-        if (ma == null || mb == null) return;
+        if (ma == null || mb == null)
+        {
+            if (count == null && autoPlay) AutoShuffle();
+            return;
+        }
         Tile a = View(ma), b = View(mb);
         BeforePairLeaves(a, b);
         gameTilesList.Remove(a);

@@ -149,10 +149,6 @@ public partial class GameScene
         }
     }
 
-    /// <summary>Opens the rating dialog. It comes with the tutorials and help dialogs; until then the request is
-    /// only logged.</summary>
-    public void ShowRateDialog() => Log.Info("rating dialog requested (not built yet)");
-
     /// <summary>Turns star image <paramref name="star"/> (1 to 3) over to the filled picture with a flip and a swell.</summary>
     public void CollectStarAnim(int star)
     {

@@ -25,7 +25,7 @@ public partial class GameScene
     /// <summary>Whether an undo or redo would be taken now: the same conditions as the hint, and no pair still leaving.</summary>
     public bool CanTakeBack()
     {
-        if (isDialogShow || isAnimation || isShowFirstTutorial || isShowSecondTutorial) return false;
+        if (isDialogShow || isAnimation || isReplaying || isShowFirstTutorial || isShowSecondTutorial) return false;
         if (maskPanel != null && maskPanel.activeInHierarchy) return false;
         if (undoBtn == null || !undoBtn.gameObject.activeInHierarchy) return false;
         // A pair in flight has not reached the pool yet, and an empty board is a win on its way.

@@ -33,6 +33,12 @@ public partial class GameScene : MyScene
     public bool isAutoFit = true;
     public bool isGetOneStar, isGetTwoStar, isGetThreeStar;
 
+    /// <summary>From the press of a replay until the new board loads: the old board takes no more presses.</summary>
+    public bool isReplaying;
+
+    /// <summary>From the last pair taken until the next board loads: the pause dialog stays shut.</summary>
+    public bool isWinning;
+
     /// <summary>What this board plays, read once when its level loads.</summary>
     public BoardSession session;
 
@@ -64,7 +70,6 @@ public partial class GameScene : MyScene
 
     /// <summary>Starts the auto-match chain once the first board is ready (a level that plays itself).</summary>
     [ThreadStatic] public static bool autoPlay;
-    private bool autoPlayStarted;
 
     /// <summary>The board scene now loaded on this thread, if any.</summary>
     [ThreadStatic] public static GameScene? current;
@@ -151,7 +156,8 @@ public partial class GameScene : MyScene
         UpdateStar();
         ResetItems();
         if (text == null) Log.Error($"level file {LevelFile.ResourceFolder}{name} is missing: the board stays empty");
-        foreach (var t in gameTilesList.ToArray()) OnDestroyTile(t);
+        ForgetTileTweens(gameTilesList);
+        foreach (var t in gameTilesList) tilesPool.ReturnInstance(t.gameObject);
         gameTilesList.Clear();
         curStage = stage;
         curLevel = level;
@@ -192,16 +198,44 @@ public partial class GameScene : MyScene
         AfterLevelLoaded();
     }
 
-    public void OnDestroyTile(Tile tile) => tilesPool.ReturnInstance(tile.gameObject);
+    public void OnDestroyTile(Tile tile)
+    {
+        tile.ForgetAnimations();
+        tilesPool.ReturnInstance(tile.gameObject);
+    }
+
+    private readonly HashSet<GameObject> forgetting = new();
+    private Predicate<object>? isForgotten;
+
+    /// <summary>
+    /// Ends every tween of <paramref name="tiles"/> and their parts in one pass over the running tweens, as a replay
+    /// or a reload needs for a whole board at once, then their delayed steps.
+    /// </summary>
+    public void ForgetTileTweens(List<Tile> tiles)
+    {
+        if (tiles.Count == 0) return;
+        forgetting.Clear();
+        foreach (var t in tiles) forgetting.Add(t.gameObject);
+        gameObject.engine.tweens.Kill(isForgotten ??= OfForgottenTile);
+        forgetting.Clear();
+        foreach (var t in tiles) t.ForgetSteps();
+    }
+
+    // A tile's own object or one of its parts (face, shadow, masks: children of the tile).
+    private bool OfForgottenTile(object target)
+    {
+        var g = target switch { Transform t => t.gameObject, Component c => c.gameObject, GameObject o => o, _ => null };
+        if (g == null) return false;
+        var parent = g.transform.parent;
+        return forgetting.Contains(g) || (parent != null && forgetting.Contains(parent.gameObject));
+    }
 
     public void PrepareLevel()
     {
         if (TutorialDue(session) == HelpManager.MatchRuleId) FillTutorialTiles(gameTilesList);
-        if (!session.isDaily)
-        {
-            Store.SetInt(Setting.LastLevel, session.level);
-            Store.SetInt(Setting.LastStage, session.stage);
-        }
+        // A daily game leaves nothing for the menu to resume.
+        Store.SetInt(Setting.LastLevel, session.isDaily ? 0 : session.level);
+        Store.SetInt(Setting.LastStage, session.isDaily ? 0 : session.stage);
         GrowTiles();
     }
 
@@ -237,10 +271,10 @@ public partial class GameScene : MyScene
         StartAutoPlayOnce();
     }
 
+    /// <summary>With autoplay on, every board that has grown in plays itself.</summary>
     private void StartAutoPlayOnce()
     {
-        if (!autoPlay || autoPlayStarted) return;
-        autoPlayStarted = true;
+        if (!autoPlay || IsInvoking(nameof(AutoMatch))) return;
         AutoMatch();
     }
 
@@ -248,13 +282,7 @@ public partial class GameScene : MyScene
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape))
-        {
-            // over a result, Escape backs out as the result's own Back does rather than stacking the pause dialog
-            if (gameOverDialog.IsDialogShow()) { if (!gameOverDialog.isAnimation) gameOverDialog.OnClose(); }
-            else if (settingDialog.IsDialogShow()) settingDialog.Hide();
-            else settingDialog.Show();
-        }
+        if (Input.GetKeyDown(KeyCode.Escape) && !HideDialogByBack()) OnBackKey();
         if (isTimeBegin) TimerStep();
         ComboStep();
         KeyboardAids();
@@ -271,6 +299,18 @@ public partial class GameScene : MyScene
         if (tile != null && tile.hoopTrigger == hit.collider && tile.isActiveAndEnabled) tile.OnClick?.Invoke(tile);
     }
 
+    /// <summary>
+    /// The back key acts on the topmost dialog only: it closes the pause dialog, backs out of a result as the
+    /// result's own close does, or opens the pause dialog over a board in play.
+    /// </summary>
+    private void OnBackKey()
+    {
+        var top = topDialog;
+        if (top == settingDialog) settingDialog.Hide();
+        else if (top == gameOverDialog) { if (!gameOverDialog.isAnimation) gameOverDialog.OnClose(); }
+        else if (top == null && CanPause()) settingDialog.Show();
+    }
+
     // ---- replay and next ----
 
     public void GameBegin()
@@ -280,14 +320,12 @@ public partial class GameScene : MyScene
         fireMask.DOFade(0, 0.2f);
         fireMask.gameObject.SetActive(false);
         isAutoFit = Setting.ReadInt(Setting.IsAutoFit) != 0;
+        isReplaying = false;
+        isWinning = false;
+        CancelInvoke(nameof(AutoMatch));
         session = BoardSession.Read();
         var (stage, level) = session.board;
         LoadLevel(stage, level);
-        if (session.isDaily)
-        {
-            Store.SetInt(Setting.LastLevel, 0);
-            Store.SetInt(Setting.LastStage, 0);
-        }
         PrepareLevel();
         transform.DOKill();
         if (isAnalyticsEnable)
@@ -299,21 +337,30 @@ public partial class GameScene : MyScene
         // A replay chosen from the pause dialog mid-shuffle: the shuffle's remaining steps must not reach the next board.
         CancelShuffle();
         CancelBomb();
+        // Nothing of the old board's grow-in, hint or autoplay may reach the next one.
+        CancelInvoke(nameof(GrowFinish));
+        CancelInvoke(nameof(AutoMatch));
+        isReplaying = true;
         int m = HighestFloor();
+        ForgetTileTweens(gameTilesList);
         foreach (var t in gameTilesList) t.GrowDown(floatTime * 0.5f, m);
         SelectTile(null);
+        ClearHint();
         if (isTipsShow)
         {
             imageTips.transform.DOScaleY(0, 0.1f).SetEase(Ease.Linear);
             isTipsShow = false;
             if (isAnalyticsEnable) LogEvent("no_match_replay", "item_num", Store.GetInt(Setting.GetBuyItemName(Setting.ItemShuffleId), 0));
         }
-        hintList.Clear();
         Invoke(nameof(GameBegin), floatTime * 0.5f * (m + 1) + 0.1f);
     }
 
+    /// <summary>The pause dialog opens over a board in play, not over a win or a replay on their way.</summary>
+    private bool CanPause() => !isWinning && !isReplaying;
+
     public void OnPauseBtn()
     {
+        if (!CanPause()) return;
         settingDialog.Show();
         PlaySound("btn");
     }
@@ -322,6 +369,7 @@ public partial class GameScene : MyScene
     {
         if (!settingDialog.IsDialogShow()) return;
         settingDialog.Hide();
+        isReplaying = true;
         Invoke(nameof(GameReplay), 0.45f);
         PlaySound("btn");
         if (isAnalyticsEnable) LogEvent("btn_replay");
@@ -345,7 +393,8 @@ public partial class GameScene : MyScene
             OnButtonBack();
             return;
         }
-        int L = session.level, S = session.stage;
+        // On from the level on the board, which a tutorial's board may have stood in for the saved one.
+        int L = curLevel, S = curStage;
         if (L == 60 && S == 8) { OnButtonBack(); return; }
         if (L == 60)
         {
@@ -354,6 +403,7 @@ public partial class GameScene : MyScene
             Invoke(nameof(GameBegin), 0.45f);
             return;
         }
+        Store.SetInt(Setting.Stage, S);
         Store.SetInt(Setting.Level, L + 1);
         Invoke(nameof(GameBegin), 0.45f);
         PlaySound("btn");
@@ -370,7 +420,11 @@ public partial class GameScene : MyScene
 
     // ---- the win sequence ----
 
-    public void GameFinish(float delay) => StartCoroutine(GameFinishSteps(delay));
+    public void GameFinish(float delay)
+    {
+        isWinning = true;
+        StartCoroutine(GameFinishSteps(delay));
+    }
 
     private System.Collections.IEnumerator GameFinishSteps(float delay)
     {

@@ -235,12 +235,8 @@ public class MainScene : MyScene
         OnBtnHelp();
     }
 
-    /// <summary>Shows the help dialog without a sound; logs while the help pages are not part of the game.</summary>
-    public void OnBtnHelp()
-    {
-        if (helpDlg != null) helpDlg.Show();
-        else Log.Info("the help pages are not part of this build yet");
-    }
+    /// <summary>Shows the help dialog without a sound.</summary>
+    public void OnBtnHelp() => helpDlg?.Show();
 
     public void OnQuestBtn()
     {
@@ -277,7 +273,7 @@ public class MainScene : MyScene
         Store.SetInt(Setting.HaveRated, 1);
         PlaySound("btn");
         Application.OpenURL(StringManager.rateLinkAndroid);
-        if (GameScene.isAnalyticsEnable) Log.Info("event rate_btn_click");
+        Analytics.LogIfEnabled("rate_btn_click");
     }
 
     /// <summary>The quit dialog's confirm: the game ends and its progress is saved on the way out.</summary>

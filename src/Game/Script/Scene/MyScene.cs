@@ -31,8 +31,19 @@ public class MyScene : Component
     /// <summary>A modal dialog of this scene is open; the board ignores presses meanwhile.</summary>
     public bool isDialogShow;
 
+    // Open dialogs, the last opened on top.
+    private readonly List<Dialog> shownDialogs = new();
+
+    /// <summary>The dialog opened last of those still open, or null.</summary>
+    public Dialog? topDialog => shownDialogs.Count > 0 ? shownDialogs[^1] : null;
+
     /// <summary>A dialog of this scene tells it here that it opens or closes.</summary>
-    public virtual void OnDialogShow(Dialog dialog, bool open) => isDialogShow = open;
+    public virtual void OnDialogShow(Dialog dialog, bool open)
+    {
+        shownDialogs.Remove(dialog);
+        if (open) shownDialogs.Add(dialog);
+        isDialogShow = shownDialogs.Count > 0;
+    }
 
     /// <summary>Tag of the music object.</summary>
     public const string BGMTag = "BGM";

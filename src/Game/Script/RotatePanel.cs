@@ -1,0 +1,12 @@
+using Mahjong.Platform;
+
+namespace Mahjong.Game;
+
+/// <summary>Hides its own object at the player's first tap (the busy panel).</summary>
+public class RotatePanel : Component
+{
+    protected override void Update()
+    {
+        if (Input.GetMouseButtonDown(0)) gameObject.SetActive(false);
+    }
+}

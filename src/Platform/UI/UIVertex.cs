@@ -1,0 +1,11 @@
+using System.Numerics;
+
+namespace Mahjong.Platform;
+
+/// <summary>One vertex of an interface mesh: position in the element's local units, colour and texture point.</summary>
+public struct UIVertex
+{
+    public Vector3 position;
+    public Color color;
+    public Vector2 uv0;
+}
