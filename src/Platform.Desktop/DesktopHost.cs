@@ -164,6 +164,7 @@ internal sealed partial class HostGame : Game
         var next = ScreenLayout.ForWindow(layout.windowWidth, layout.windowHeight);
         renderer?.ReleasePrewarmed();
         settledSinceScene = false;
+        sceneSince = Now;
         if (next.screenWidth != layout.screenWidth || next.screenHeight != layout.screenHeight) renderer?.ForgetTextures();
         layout = next;
         engine!.screen.Set(layout.screenWidth, layout.screenHeight, 96f);
@@ -252,6 +253,8 @@ internal sealed partial class HostGame : Game
     private int texturesAtSettle;
     // a still moment after this much new garbage (a dialog's pictures made, a level loaded) settles again
     private const long SettleAgainAfter = 16L << 20;
+    private const double CalmAfter = 3;
+    private double sceneSince;
 
     private void TrimAfterSettle()
     {
@@ -271,7 +274,11 @@ internal sealed partial class HostGame : Game
         if (!background.isMinimized && pacer.ShouldDraw(e.pictureVersion)) return;
         if (pacer.isIdle && e.SecondsUntilNextFrame() == 0) return; // asked from another thread
         double sleep = pacer.SleepSeconds(Now);
-        if (sleep >= 0.5 && !texturesUnsettled && pacer.isIdle && e.SecondsUntilNextFrame() >= 0.5
+        // a screen with something slow always in motion (the menu's globe) never sleeps half a second: it settles
+        // once it has been up a while and sleeps between its frames
+        double until = e.SecondsUntilNextFrame();
+        bool calm = sleep >= 0.5 && until >= 0.5 || !settledSinceScene && sleep > 0.002 && until > 0.002 && Now - sceneSince >= CalmAfter;
+        if (calm && !texturesUnsettled && pacer.isIdle
             && (!settledSinceScene || GC.GetTotalAllocatedBytes() - allocatedAtSettle > SettleAgainAfter
                 || renderer != null && renderer.texturesMade + renderer.texturesUploaded != texturesAtSettle))
         {
