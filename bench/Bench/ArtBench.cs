@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Mahjong.Game.Art;
-using Mahjong.Platform;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.Rendering;
 
 namespace Mahjong.Bench;
 

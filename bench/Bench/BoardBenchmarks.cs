@@ -1,9 +1,9 @@
 using System.Security.Cryptography;
 using BenchmarkDotNet.Attributes;
-using Mahjong.Game;
 using Mahjong.Game.Model;
+using Mahjong.Game.Script.Scene;
 using Mahjong.LevelForge;
-using Mahjong.Platform;
+using Mahjong.Platform.Core;
 
 namespace Mahjong.Bench;
 

@@ -1,6 +1,8 @@
 using BenchmarkDotNet.Attributes;
-using Mahjong.Game;
-using Mahjong.Platform;
+using Mahjong.Game.SceneData;
+using Mahjong.Game.Script;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.Storage;
 
 namespace Mahjong.Bench;
 

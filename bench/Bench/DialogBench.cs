@@ -1,6 +1,9 @@
 using BenchmarkDotNet.Attributes;
 using Mahjong.Game;
-using Mahjong.Platform;
+using Mahjong.Game.SceneData;
+using Mahjong.Game.Script;
+using Mahjong.Game.Script.Scene;
+using Mahjong.Platform.Core;
 
 namespace Mahjong.Bench;
 

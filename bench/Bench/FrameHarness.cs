@@ -1,6 +1,8 @@
 using System.Numerics;
-using Mahjong.Platform;
+using Mahjong.Platform.Core;
 using Mahjong.Platform.Desktop;
+using Mahjong.Platform.Rendering;
+using Mahjong.Platform.UI;
 using SkiaSharp;
 
 namespace Mahjong.Bench;
@@ -122,7 +124,7 @@ public static class FrameHarness
             if (pressedAt >= 0)
             {
                 e.input.KeyUp(KeyCode.S);
-                if (!started && Mahjong.Game.GameScene.current is { } scene && scene.IsShuffling()) started = true;
+                if (!started && Mahjong.Game.Script.Scene.GameScene.current is { } scene && scene.IsShuffling()) started = true;
                 return;
             }
             if (drawn < atDrawnFrame) return;

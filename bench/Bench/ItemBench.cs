@@ -1,8 +1,7 @@
 using BenchmarkDotNet.Attributes;
-using Mahjong.Game;
 using Mahjong.Game.Model;
 using Mahjong.LevelForge;
-using Mahjong.Platform;
+using Mahjong.Platform.Core;
 
 namespace Mahjong.Bench;
 

@@ -1,7 +1,12 @@
 using BenchmarkDotNet.Attributes;
-using Mahjong.Game;
 using Mahjong.Game.Art;
-using Mahjong.Platform;
+using Mahjong.Game.SceneData;
+using Mahjong.Game.Script;
+using Mahjong.Game.Script.Dialogs;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.Rendering;
+using Mahjong.Platform.Storage;
+using Mahjong.Platform.UI;
 
 namespace Mahjong.Bench;
 

@@ -1,6 +1,10 @@
 using Mahjong.Game;
-using Mahjong.Platform;
+using Mahjong.Game.Script;
+using Mahjong.Game.Script.Scene;
+using Mahjong.Platform.Core;
 using Mahjong.Platform.Desktop;
+using Mahjong.Platform.Storage;
+using Mahjong.Platform.UI;
 
 namespace Mahjong.Bench;
 

@@ -1,7 +1,9 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Mahjong.Game;
-using Mahjong.Platform;
+using Mahjong.Game.Script;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.Services;
+using Mahjong.Platform.UI;
 
 namespace Mahjong.Bench;
 

@@ -1,7 +1,7 @@
 using System.Diagnostics;
-using Mahjong.Game;
 using Mahjong.Game.Model;
-using Mahjong.Platform;
+using Mahjong.Game.Script;
+using Mahjong.Platform.Core;
 
 namespace Mahjong.Bench;
 

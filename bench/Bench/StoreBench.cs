@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Mahjong.Platform;
+using Mahjong.Platform.Storage;
 
 namespace Mahjong.Bench;
 

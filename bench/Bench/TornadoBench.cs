@@ -1,7 +1,10 @@
 using BenchmarkDotNet.Attributes;
 using Mahjong.Game;
 using Mahjong.Game.Model;
-using Mahjong.Platform;
+using Mahjong.Game.Script;
+using Mahjong.Game.Script.Scene;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.Storage;
 
 namespace Mahjong.Bench;
 

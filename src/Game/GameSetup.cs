@@ -1,65 +1,11 @@
-using Mahjong.Platform;
+using Mahjong.Game.SceneData;
+using Mahjong.Game.Script;
+using Mahjong.Game.Script.Scene;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.Services;
+using Mahjong.Platform.Storage;
 
 namespace Mahjong.Game;
-
-/// <summary>What the command line asks of the game.</summary>
-public sealed record GameStartOptions
-{
-    /// <summary>Open the board on this stage level (1–8, 1–60) instead of what the store says.</summary>
-    public int? stage { get; init; }
-    public int? level { get; init; }
-    /// <summary>Open the board on this day's challenge.</summary>
-    public DateOnly? daily { get; init; }
-    /// <summary>When the board is ready, let it play itself to the result.</summary>
-    public bool autoplay { get; init; }
-    /// <summary>Quit once the result dialog is open.</summary>
-    public bool exitAfterResult { get; init; }
-    /// <summary>The seed of the shared random generator, when given (the host has already seeded it).</summary>
-    public int? seed { get; init; }
-    /// <summary>Write the sheet of every picture to this PNG and exit, without a window.</summary>
-    public string? artSheet { get; init; }
-    /// <summary>Write every sound as a WAV file into this folder and exit, without a window.</summary>
-    public string? soundDump { get; init; }
-    /// <summary>Open the game on this screen: menu, stages, levels, quests or daily (see <see cref="GameSetup.Screens"/>).</summary>
-    public string? screen { get; init; }
-    /// <summary>Presses to make at given frames, as a player would (checking screens by script).</summary>
-    public IReadOnlyList<ScriptedPress> presses { get; init; } = Array.Empty<ScriptedPress>();
-    /// <summary>The outside services of the run (analytics, remote settings, ads); none when not given.</summary>
-    public ServiceClients? services { get; init; }
-}
-
-/// <summary>A key press or a tap at a frame. Tap coordinates are screen pixels from the top-left.</summary>
-public sealed record ScriptedPress(long frame, KeyCode key, float x, float y)
-{
-    public bool isTap => key == KeyCode.None;
-
-    /// <summary>Reads "escape@300", "h@120", "s@400", "u@500", "tab@90", "left@95", "enter@99" or "270,480@200".</summary>
-    public static bool TryParse(string text, out ScriptedPress press)
-    {
-        press = null!;
-        var at = text.LastIndexOf('@');
-        if (at <= 0 || !long.TryParse(text[(at + 1)..], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out long frame) || frame < 1)
-            return false;
-        var what = text[..at].Trim().ToLowerInvariant();
-        var key = what switch
-        {
-            "escape" or "esc" => KeyCode.Escape, "h" => KeyCode.H, "s" => KeyCode.S, "b" => KeyCode.B, "u" => KeyCode.U,
-            "tab" => KeyCode.Tab, "left" => KeyCode.LeftArrow, "right" => KeyCode.RightArrow, "up" => KeyCode.UpArrow,
-            "down" => KeyCode.DownArrow, "pageup" => KeyCode.PageUp, "pagedown" => KeyCode.PageDown,
-            "enter" or "return" => KeyCode.Return, "space" => KeyCode.Space, "f3" => KeyCode.F3,
-            _ => KeyCode.None,
-        };
-        if (key != KeyCode.None) { press = new ScriptedPress(frame, key, 0, 0); return true; }
-        var xy = what.Split(',');
-        if (xy.Length == 2 && float.TryParse(xy[0], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float x)
-            && float.TryParse(xy[1], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float y) && x >= 0 && y >= 0)
-        {
-            press = new ScriptedPress(frame, KeyCode.None, x, y);
-            return true;
-        }
-        return false;
-    }
-}
 
 /// <summary>Registers the game's scenes, art and sound with an engine and opens the first screen.</summary>
 public static class GameSetup

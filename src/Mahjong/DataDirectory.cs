@@ -1,4 +1,4 @@
-using Mahjong.Platform;
+using Mahjong.Platform.Core;
 
 namespace Mahjong;
 

@@ -1,7 +1,10 @@
 using Mahjong;
 using Mahjong.Game;
-using Mahjong.Platform;
+using Mahjong.Game.Script;
+using Mahjong.Platform.Core;
 using Mahjong.Platform.Desktop;
+using Mahjong.Platform.Services;
+using Mahjong.Platform.Storage;
 
 StartupClock.Mark("runtime");
 // the drawing library loads and compiles on a worker while the rest starts up

@@ -1,3 +1,5 @@
+using Mahjong.Platform.Audio;
+using Mahjong.Platform.Core;
 using Microsoft.Xna.Framework.Audio;
 
 namespace Mahjong.Platform.Desktop;

@@ -1,3 +1,4 @@
+using Mahjong.Platform.Core;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 

@@ -1,3 +1,6 @@
+using Mahjong.Platform.Core;
+using Mahjong.Platform.Storage;
+
 namespace Mahjong.Platform.Desktop;
 
 /// <summary>How the desktop host opens its window and what it runs.</summary>

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Mahjong.Platform.Rendering;
 
 namespace Mahjong.Platform.Desktop;
 

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Runtime.InteropServices;
+using Mahjong.Platform.Core;
 
 namespace Mahjong.Platform.Desktop;
 

@@ -1,5 +1,7 @@
 using FontStashSharp;
 using FontStashSharp.Interfaces;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.UI;
 using Microsoft.Xna.Framework.Graphics;
 using XColor = Microsoft.Xna.Framework.Color;
 using XVector2 = Microsoft.Xna.Framework.Vector2;

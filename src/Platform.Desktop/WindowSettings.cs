@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Mahjong.Platform.Core;
 
 namespace Mahjong.Platform.Desktop;
 

@@ -1,5 +1,8 @@
 using Mahjong.Game;
-using Mahjong.Platform;
+using Mahjong.Game.Script;
+using Mahjong.Game.Script.Scene;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.Storage;
 
 // Usage: BoardKillProbe DATA_DIR STAGE LEVEL PAIRS
 // Plays the board headless on the real store: takes PAIRS free pairs (an aid on the way), and after each one,

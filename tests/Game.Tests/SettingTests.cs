@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Text.RegularExpressions;
-using Mahjong.Platform;
+using Mahjong.Game.Script;
+using Mahjong.Platform.Storage;
 
 namespace Mahjong.Game.Tests;
 

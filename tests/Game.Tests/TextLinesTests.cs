@@ -1,3 +1,5 @@
+using Mahjong.Game.Script;
+
 namespace Mahjong.Game.Tests;
 
 public class TextLinesTests

@@ -1,6 +1,10 @@
 using System.Numerics;
+using Mahjong.Game.SceneData;
+using Mahjong.Game.Script;
 using Mahjong.Game.Tests.Scene;
-using Mahjong.Platform;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.Rendering;
+using Mahjong.Platform.UI;
 
 namespace Mahjong.Game.Tests;
 

@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Mahjong.Game;
+using Mahjong.Game.Script;
 
 namespace Mahjong.Mahjong.Tests;
 

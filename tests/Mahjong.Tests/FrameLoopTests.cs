@@ -1,5 +1,5 @@
 using System.Collections.Concurrent;
-using Mahjong.Platform;
+using Mahjong.Platform.Core;
 using Mahjong.Platform.Desktop;
 using W = Mahjong.Platform.Desktop.SdlEvents.WindowChange;
 

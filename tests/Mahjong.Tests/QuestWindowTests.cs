@@ -1,4 +1,4 @@
-using Mahjong.Platform;
+using Mahjong.Platform.Storage;
 
 namespace Mahjong.Mahjong.Tests;
 

@@ -1,5 +1,5 @@
-using Mahjong.Platform;
 using Mahjong.Platform.Desktop;
+using Mahjong.Platform.Rendering;
 
 namespace Mahjong.Mahjong.Tests;
 

@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Numerics;
-using Mahjong.Platform;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.Rendering;
+using Mahjong.Platform.UI;
 
 namespace Mahjong.Platform.Tests;
 

@@ -1,4 +1,4 @@
-using Mahjong.Platform;
+using Mahjong.Platform.Services;
 
 namespace Mahjong.Platform.Tests;
 

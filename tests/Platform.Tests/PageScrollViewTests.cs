@@ -1,5 +1,6 @@
 using System.Numerics;
-using Mahjong.Platform;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.UI;
 
 namespace Mahjong.Platform.Tests;
 

@@ -1,4 +1,5 @@
-using Mahjong.Platform;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.Storage;
 
 // Usage: StoreKillProbe DATA_DIR
 // Continues the count kept under "counter": each round writes an integer and a text key, commits, and only

@@ -1,4 +1,4 @@
-using Mahjong.Game;
+using Mahjong.Game.Script;
 
 namespace Mahjong.LevelForge;
 

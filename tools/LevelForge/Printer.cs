@@ -1,5 +1,7 @@
 using System.Text;
 using Mahjong.Game.Model;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.UI;
 using SkiaSharp;
 
 namespace Mahjong.LevelForge;

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
-using Mahjong.Game;
 using Mahjong.Game.Model;
+using Mahjong.Game.Script;
 
 namespace Mahjong.LevelForge;
 

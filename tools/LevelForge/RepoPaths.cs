@@ -1,5 +1,6 @@
-using Mahjong.Game;
 using Mahjong.Game.Model;
+using Mahjong.Game.Script;
+using Mahjong.Platform.Core;
 
 namespace Mahjong.LevelForge;
 

@@ -1,7 +1,6 @@
 using System.Collections.Concurrent;
-using Mahjong.Game;
 using Mahjong.Game.Model;
-using Mahjong.Platform;
+using Mahjong.Platform.Core;
 
 namespace Mahjong.LevelForge;
 

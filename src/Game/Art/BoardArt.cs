@@ -1,5 +1,5 @@
 using System.Numerics;
-using Mahjong.Platform;
+using Mahjong.Platform.Rendering;
 using SkiaSharp;
 
 namespace Mahjong.Game.Art;

@@ -1,4 +1,5 @@
-using Mahjong.Platform;
+using Mahjong.Game.Script;
+using Mahjong.Platform.Core;
 using SkiaSharp;
 
 namespace Mahjong.Game.Art;

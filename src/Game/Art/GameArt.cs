@@ -1,4 +1,5 @@
-using Mahjong.Platform;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.Rendering;
 
 namespace Mahjong.Game.Art;
 

@@ -1,4 +1,4 @@
-using Mahjong.Platform;
+using Mahjong.Platform.Rendering;
 using SkiaSharp;
 
 namespace Mahjong.Game.Art;

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Mahjong.Platform;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.Rendering;
 using SkiaSharp;
 
 namespace Mahjong.Game.Art;

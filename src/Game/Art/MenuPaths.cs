@@ -1,3 +1,5 @@
+using Mahjong.Platform.UI;
+
 namespace Mahjong.Game.Art;
 
 /// <summary>Where the menu's and the selection screens' pictures are registered.</summary>

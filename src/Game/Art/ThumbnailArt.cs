@@ -1,5 +1,8 @@
-using Mahjong.Platform;
 using Mahjong.Game.Model;
+using Mahjong.Game.Script;
+using Mahjong.Game.Script.Scene;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.Rendering;
 using SkiaSharp;
 
 namespace Mahjong.Game.Art;

@@ -1,3 +1,4 @@
+using Mahjong.Platform.UI;
 using static Mahjong.Game.Audio.Synth;
 
 namespace Mahjong.Game.Audio;

@@ -1,5 +1,6 @@
 using System.Diagnostics;
-using Mahjong.Platform;
+using Mahjong.Platform.Audio;
+using Mahjong.Platform.Core;
 
 namespace Mahjong.Game.Audio;
 

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
-using Mahjong.Platform;
+using Mahjong.Platform.Audio;
+using Mahjong.Platform.Core;
 
 namespace Mahjong.Game.Audio;
 

@@ -1,5 +1,5 @@
 using System.Runtime.CompilerServices;
-using Mahjong.Platform;
+using Mahjong.Platform.Audio;
 
 namespace Mahjong.Game.Audio;
 

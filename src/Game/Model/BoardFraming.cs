@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mahjong.Game.Script.Scene;
 
 namespace Mahjong.Game.Model;
 

@@ -2,17 +2,6 @@ using System.Numerics;
 
 namespace Mahjong.Game.Model;
 
-/// <summary>What the solver found out about a board.</summary>
-public enum SolveAnswer
-{
-    /// <summary>Some order of presses clears it without a shuffle.</summary>
-    Clearable,
-    /// <summary>Proved: no order of presses clears it.</summary>
-    Stuck,
-    /// <summary>The budget ran out, or the search was called off, before a proof either way.</summary>
-    Unknown,
-}
-
 /// <summary>
 /// Decides whether the tiles left can all be taken with presses alone (equal faces, both free), every face
 /// being known. A depth-first search over which tiles are still there, with the failed positions remembered.

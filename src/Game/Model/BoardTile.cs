@@ -1,3 +1,5 @@
+using Mahjong.Game.Script.Scene;
+
 namespace Mahjong.Game.Model;
 
 /// <summary>

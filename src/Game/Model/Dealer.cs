@@ -1,5 +1,5 @@
-using Mahjong.Platform;
-using Sparrow = Mahjong.Game.GameScene.Sparrow;
+using Mahjong.Platform.Core;
+using Sparrow = Mahjong.Game.Script.Scene.GameScene.Sparrow;
 
 namespace Mahjong.Game.Model;
 

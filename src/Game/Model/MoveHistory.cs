@@ -1,16 +1,5 @@
 namespace Mahjong.Game.Model;
 
-/// <summary>One tile as it was when taken: its place, its face and where it stood in the board's list.</summary>
-public readonly record struct TakenTile(int x, int y, int floor, int sparrow, int index)
-{
-    public static TakenTile Of(BoardTile t, int index) => new(t.x, t.y, t.floor, t.sparrow, index);
-
-    public bool IsAt(BoardTile t) => t.x == x && t.y == y && t.floor == floor;
-}
-
-/// <summary>A pair taken off the board; <see cref="first"/> stood earlier in the board's list.</summary>
-public readonly record struct TakenPair(TakenTile first, TakenTile second);
-
 /// <summary>
 /// The pairs taken since the last deal, for undo and redo. Tiles are kept as values (place, face, list index)
 /// because the board's tile objects go back to their pool once a pair has left. A new move drops what was

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Mahjong.Platform;
-using static Mahjong.Game.SceneKit;
+using Mahjong.Game.Script.Scene;
+using Mahjong.Platform.Core;
+using static Mahjong.Game.SceneData.SceneKit;
 
-namespace Mahjong.Game;
+namespace Mahjong.Game.SceneData;
 
 /// <summary>The board's undo button, the counts line of the heads-up band and the keyboard's focus ring.</summary>
 public static class BoardExtrasBuilder

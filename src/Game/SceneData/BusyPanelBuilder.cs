@@ -1,9 +1,12 @@
 using System.Numerics;
 using Mahjong.Game.Art;
-using Mahjong.Platform;
-using static Mahjong.Game.SceneKit;
+using Mahjong.Game.Script;
+using Mahjong.Game.Script.Scene;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.UI;
+using static Mahjong.Game.SceneData.SceneKit;
 
-namespace Mahjong.Game;
+namespace Mahjong.Game.SceneData;
 
 /// <summary>The busy panel of a screen: a dimmed cover with a stepped spinner, gone at the player's first tap.
 /// It starts hidden; <see cref="MyScene.ShowRotatePanel"/> shows it.</summary>

@@ -1,10 +1,15 @@
 using System.Numerics;
 using Mahjong.Game.Art;
-using Mahjong.Platform;
+using Mahjong.Game.Script;
+using Mahjong.Game.Script.Scene;
+using Mahjong.Platform.Audio;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.Rendering;
+using Mahjong.Platform.UI;
+using static Mahjong.Game.SceneData.SceneKit;
 using Palette = Mahjong.Game.Art.Palette;
-using static Mahjong.Game.SceneKit;
 
-namespace Mahjong.Game;
+namespace Mahjong.Game.SceneData;
 
 /// <summary>
 /// Builds the daily calendar's objects and sets its controller's fields: the table behind, the top band with

@@ -1,10 +1,14 @@
 using System.Numerics;
 using Mahjong.Game.Art;
-using Mahjong.Platform;
+using Mahjong.Game.Script;
+using Mahjong.Game.Script.Dialogs;
+using Mahjong.Game.Script.Scene;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.UI;
 using SkiaSharp;
-using static Mahjong.Game.SceneKit;
+using static Mahjong.Game.SceneData.SceneKit;
 
-namespace Mahjong.Game;
+namespace Mahjong.Game.SceneData;
 
 /// <summary>
 /// Builds the dialogs' object trees on an interface canvas (1080 units wide; positions are from the dialog's

@@ -1,8 +1,11 @@
 using System.Numerics;
 using Mahjong.Game.Art;
-using Mahjong.Platform;
+using Mahjong.Game.Script;
+using Mahjong.Game.Script.Scene;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.Rendering;
 
-namespace Mahjong.Game;
+namespace Mahjong.Game.SceneData;
 
 /// <summary>
 /// Builds the firework holder: four rockets and four bursts, each a sprite with its frame animation, drawn on

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Mahjong.Platform;
-using static Mahjong.Game.SceneKit;
+using Mahjong.Game.Script;
+using Mahjong.Platform.Core;
+using static Mahjong.Game.SceneData.SceneKit;
 
-namespace Mahjong.Game;
+namespace Mahjong.Game.SceneData;
 
 /// <summary>The frame-rate readout over every screen, in the top-right corner, hidden until F3.</summary>
 public static class FpsOverlayBuilder

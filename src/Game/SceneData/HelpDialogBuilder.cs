@@ -1,10 +1,14 @@
 using System.Numerics;
 using Mahjong.Game.Art;
-using Mahjong.Platform;
-using static Mahjong.Game.SceneKit;
-using static Mahjong.Game.DialogBuilder;
+using Mahjong.Game.Script;
+using Mahjong.Game.Script.Dialogs;
+using Mahjong.Game.Script.Scene;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.UI;
+using static Mahjong.Game.SceneData.SceneKit;
+using static Mahjong.Game.SceneData.DialogBuilder;
 
-namespace Mahjong.Game;
+namespace Mahjong.Game.SceneData;
 
 /// <summary>
 /// Builds the help dialog (four pages that teach the rules, the aids and the stars with the game's own pictures)
@@ -91,7 +95,7 @@ public static class HelpDialogBuilder
         var centre = face + new Vector2(-TileMetrics.tileCellWidth * 0.5f, -TileMetrics.tileCellHeight * 0.5f) * TileUnit;
         var img = Img("Tile" + sparrow, page, Pic(ArtPaths.Face(sparrow)), new Vector2(TileW, TileH), centre);
         img.raycastTarget = false;
-        if (blocked) img.color = global::Mahjong.Game.Tile.DisableColor;
+        if (blocked) img.color = global::Mahjong.Game.Script.Tile.DisableColor;
         return img;
     }
 

@@ -1,9 +1,14 @@
 using System.Numerics;
 using Mahjong.Game.Art;
-using Mahjong.Platform;
-using static Mahjong.Game.SceneKit;
+using Mahjong.Game.Script;
+using Mahjong.Game.Script.Scene;
+using Mahjong.Platform.Audio;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.Rendering;
+using Mahjong.Platform.UI;
+using static Mahjong.Game.SceneData.SceneKit;
 
-namespace Mahjong.Game;
+namespace Mahjong.Game.SceneData;
 
 /// <summary>
 /// Builds the main menu: the table background and the halo behind the globe; the globe in the world (ocean, the

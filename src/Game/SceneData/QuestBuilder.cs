@@ -1,10 +1,15 @@
 using System.Numerics;
 using Mahjong.Game.Art;
-using Mahjong.Platform;
-using static Mahjong.Game.SceneKit;
-using static Mahjong.Game.DialogBuilder;
+using Mahjong.Game.Script;
+using Mahjong.Game.Script.Dialogs;
+using Mahjong.Game.Script.Scene;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.Rendering;
+using Mahjong.Platform.UI;
+using static Mahjong.Game.SceneData.SceneKit;
+using static Mahjong.Game.SceneData.DialogBuilder;
 
-namespace Mahjong.Game;
+namespace Mahjong.Game.SceneData;
 
 /// <summary>
 /// Builds the quest dialog with its row and reward templates, the reward panel and the board's quest banner

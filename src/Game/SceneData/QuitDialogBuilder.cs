@@ -1,9 +1,11 @@
 using System.Numerics;
 using Mahjong.Game.Art;
-using Mahjong.Platform;
-using static Mahjong.Game.SceneKit;
+using Mahjong.Game.Script.Dialogs;
+using Mahjong.Game.Script.Scene;
+using Mahjong.Platform.Core;
+using static Mahjong.Game.SceneData.SceneKit;
 
-namespace Mahjong.Game;
+namespace Mahjong.Game.SceneData;
 
 /// <summary>The main menu's quit dialog: a question, QUIT to end the game and PLAY ON to stay.</summary>
 public static class QuitDialogBuilder

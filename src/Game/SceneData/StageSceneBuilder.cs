@@ -1,9 +1,12 @@
 using System.Numerics;
 using Mahjong.Game.Art;
-using Mahjong.Platform;
-using static Mahjong.Game.SceneKit;
+using Mahjong.Game.Script;
+using Mahjong.Game.Script.Scene;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.UI;
+using static Mahjong.Game.SceneData.SceneKit;
 
-namespace Mahjong.Game;
+namespace Mahjong.Game.SceneData;
 
 /// <summary>Builds the stage screen: eight cards in a scroll view under the header.</summary>
 public static class StageSceneBuilder

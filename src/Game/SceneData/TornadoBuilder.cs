@@ -1,8 +1,10 @@
 using System.Numerics;
 using Mahjong.Game.Art;
-using Mahjong.Platform;
+using Mahjong.Game.Script;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.Rendering;
 
-namespace Mahjong.Game;
+namespace Mahjong.Game.SceneData;
 
 /// <summary>
 /// Scene data of the shuffle's tornado picture and of the black hole. Pictures come from the game's art

@@ -1,7 +1,10 @@
 using System.Numerics;
-using Mahjong.Platform;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.Services;
+using Mahjong.Platform.Storage;
+using Mahjong.Platform.Tweening;
 
-namespace Mahjong.Game;
+namespace Mahjong.Game.Script;
 
 /// <summary>
 /// The ad client's start-up at every board start and the interstitial it keeps loaded. No flow of the game

@@ -1,6 +1,6 @@
-using Mahjong.Platform;
+using Mahjong.Platform.Core;
 
-namespace Mahjong.Game;
+namespace Mahjong.Game.Script;
 
 /// <summary>
 /// The ad service glue, one per run (one per engine, so tests stay apart). This part holds what the scenes use:

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Mahjong.Platform;
+using Mahjong.Platform.Core;
 
-namespace Mahjong.Game;
+namespace Mahjong.Game.Script;
 
 /// <summary>A spinner of eight positions: one 45° step each time 0.075 s have run out, however long the frame.</summary>
 public class AdRotation : Component

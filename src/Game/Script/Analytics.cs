@@ -1,6 +1,8 @@
-using Mahjong.Platform;
+using Mahjong.Game.Script.Scene;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.Services;
 
-namespace Mahjong.Game;
+namespace Mahjong.Game.Script;
 
 /// <summary>
 /// Sends the game's events to the analytics client of the run. Callers check <see cref="GameScene.isAnalyticsEnable"/>

@@ -1,7 +1,9 @@
 using System.Numerics;
-using Mahjong.Platform;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.Tweening;
+using Mahjong.Platform.UI;
 
-namespace Mahjong.Game;
+namespace Mahjong.Game.Script;
 
 /// <summary>Makes a button swell while pressed.</summary>
 public class AnimBtn : Component, IPointerDownHandler, IPointerUpHandler

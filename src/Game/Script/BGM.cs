@@ -1,6 +1,8 @@
-using Mahjong.Platform;
+using Mahjong.Platform.Audio;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.Storage;
 
-namespace Mahjong.Game;
+namespace Mahjong.Game.Script;
 
 /// <summary>
 /// The background music: one object (tagged "BGM") that outlives every scene and plays the menu or the

@@ -1,6 +1,7 @@
-using Mahjong.Platform;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.UI;
 
-namespace Mahjong.Game;
+namespace Mahjong.Game.Script;
 
 /// <summary>
 /// One cell of a month page: its background, its number, the toggle that chooses it and three star images.

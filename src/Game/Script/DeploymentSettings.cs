@@ -1,8 +1,8 @@
 using System.Text;
 using System.Text.Json;
-using Mahjong.Platform;
+using Mahjong.Platform.Core;
 
-namespace Mahjong.Game;
+namespace Mahjong.Game.Script;
 
 /// <summary>
 /// Values that belong to a deployment rather than to the code: the level-file key, the ad service's SDK key
@@ -63,12 +63,4 @@ public sealed class DeploymentSettings
             return new DeploymentSettings();
         }
     }
-}
-
-/// <summary>Where the game's shipped resources lie.</summary>
-public static class GamePaths
-{
-    /// <summary>The "Resources" folder beside the running assembly (copied there by the build).</summary>
-    public static string ResourcesDirectory =>
-        Path.Combine(AppContext.BaseDirectory, "Resources");
 }

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Mahjong.Platform;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.Rendering;
 
-namespace Mahjong.Game;
+namespace Mahjong.Game.Script;
 
 /// <summary>
 /// Turns a decoration steadily about its own axes, in degrees per second (the menu's globe turns about its

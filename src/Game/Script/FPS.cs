@@ -1,6 +1,7 @@
-using Mahjong.Platform;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.UI;
 
-namespace Mahjong.Game;
+namespace Mahjong.Game.Script;
 
 /// <summary>Frames per second over the last half second of real time, shown with two decimals in a label.</summary>
 public class FPS : Component

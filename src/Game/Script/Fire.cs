@@ -1,6 +1,7 @@
-using Mahjong.Platform;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.Rendering;
 
-namespace Mahjong.Game;
+namespace Mahjong.Game.Script;
 
 /// <summary>An animated effect that switches itself off when its animation ends.</summary>
 public class Fire : Component

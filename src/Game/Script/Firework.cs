@@ -1,8 +1,11 @@
 using System.Collections;
 using System.Numerics;
-using Mahjong.Platform;
+using Mahjong.Game.Script.Scene;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.Rendering;
+using Mahjong.Platform.Tweening;
 
-namespace Mahjong.Game;
+namespace Mahjong.Game.Script;
 
 /// <summary>
 /// The firework show of a won level: four rockets rise one after another over the play area, each bursting

@@ -1,6 +1,6 @@
-using Mahjong.Platform;
+using Mahjong.Platform.Core;
 
-namespace Mahjong.Game;
+namespace Mahjong.Game.Script;
 
 /// <summary>Shows and hides the frame-rate readout with F3.</summary>
 public class FpsToggle : Component

@@ -1,6 +1,6 @@
-using Mahjong.Platform;
+using Mahjong.Platform.Storage;
 
-namespace Mahjong.Game;
+namespace Mahjong.Game.Script;
 
 /// <summary>Which tutorials the player has seen.</summary>
 public static class HelpManager

@@ -1,6 +1,7 @@
-using Mahjong.Platform;
+using Mahjong.Platform.Rendering;
+using Mahjong.Platform.UI;
 
-namespace Mahjong.Game;
+namespace Mahjong.Game.Script;
 
 /// <summary>
 /// An aid button with room for a count badge and a locked look. The aids are free on the board, so the badge

@@ -1,8 +1,11 @@
 using System.Globalization;
 using System.Numerics;
-using Mahjong.Platform;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.Rendering;
+using Mahjong.Platform.Tweening;
+using Mahjong.Platform.UI;
 
-namespace Mahjong.Game;
+namespace Mahjong.Game.Script;
 
 /// <summary>One level tile of the level screen: thumbnail, number, best stars and best time.</summary>
 public class Level : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler

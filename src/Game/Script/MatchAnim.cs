@@ -1,6 +1,7 @@
-using Mahjong.Platform;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.Rendering;
 
-namespace Mahjong.Game;
+namespace Mahjong.Game.Script;
 
 /// <summary>The flash where a matched pair meets; its animation calls <see cref="OnDelete"/> on its last frame.</summary>
 public class MatchAnim : Component

@@ -1,7 +1,9 @@
 using System.Numerics;
-using Mahjong.Platform;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.Storage;
+using Mahjong.Platform.UI;
 
-namespace Mahjong.Game;
+namespace Mahjong.Game.Script;
 
 /// <summary>
 /// One month page of the calendar: 42 day cells in six weeks of seven, Sunday first, marked with the stars

@@ -1,6 +1,7 @@
-using Mahjong.Platform;
+using Mahjong.Game.Script.Scene;
+using Mahjong.Platform.Core;
 
-namespace Mahjong.Game;
+namespace Mahjong.Game.Script;
 
 /// <summary>
 /// Receives the device's report of a display cutout. The desktop has none and never calls it; the layout helpers

@@ -1,6 +1,6 @@
-using Mahjong.Platform;
+using Mahjong.Platform.Core;
 
-namespace Mahjong.Game;
+namespace Mahjong.Game.Script;
 
 /// <summary>First-in first-out pool of inactive objects made from one template; it never destroys them.</summary>
 public class ObjectsPool : Component

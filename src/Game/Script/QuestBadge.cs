@@ -1,4 +1,4 @@
-namespace Mahjong.Game;
+namespace Mahjong.Game.Script;
 
 /// <summary>
 /// Whether a quest step waits to be claimed: for each series in order, the step it offers counts when it is not

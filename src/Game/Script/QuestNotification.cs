@@ -1,7 +1,10 @@
 using System.Numerics;
-using Mahjong.Platform;
+using Mahjong.Game.Script.Scene;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.Tweening;
+using Mahjong.Platform.UI;
 
-namespace Mahjong.Game;
+namespace Mahjong.Game.Script;
 
 /// <summary>
 /// The board's quest banner: it waits just above the top edge, slides down with a step's title when the board

@@ -1,4 +1,4 @@
-namespace Mahjong.Game;
+namespace Mahjong.Game.Script;
 
 /// <summary>An item reward: which item (hint 1, bomb 2, shuffle 3) and how many.</summary>
 public readonly struct Reward

@@ -1,6 +1,8 @@
-using Mahjong.Platform;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.Rendering;
+using Mahjong.Platform.UI;
 
-namespace Mahjong.Game;
+namespace Mahjong.Game.Script;
 
 /// <summary>The reward icon of a quest row: the item's picture and its count ("x3").</summary>
 public class RewardItem : Component

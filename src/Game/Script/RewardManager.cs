@@ -1,6 +1,6 @@
-using Mahjong.Platform;
+using Mahjong.Platform.Storage;
 
-namespace Mahjong.Game;
+namespace Mahjong.Game.Script;
 
 /// <summary>
 /// The quest tables: four series, each watching one saved counter, with a title, a target and an item reward

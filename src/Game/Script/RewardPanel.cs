@@ -1,6 +1,9 @@
-using Mahjong.Platform;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.Rendering;
+using Mahjong.Platform.Tweening;
+using Mahjong.Platform.UI;
 
-namespace Mahjong.Game;
+namespace Mahjong.Game.Script;
 
 /// <summary>
 /// The panel that shows an item just gained: it fades in over 0.2 s, stays 2.5 s from the call and fades out.

@@ -1,6 +1,6 @@
-using Mahjong.Platform;
+using Mahjong.Platform.Core;
 
-namespace Mahjong.Game;
+namespace Mahjong.Game.Script;
 
 /// <summary>Hides its own object at the player's first tap (the busy panel).</summary>
 public class RotatePanel : Component

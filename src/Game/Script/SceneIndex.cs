@@ -1,4 +1,6 @@
-namespace Mahjong.Game;
+using Mahjong.Game.Script.Scene;
+
+namespace Mahjong.Game.Script;
 
 /// <summary>The scenes a screen can switch to by <see cref="MyScene.SceneIn"/>; each loads the scene of the same name.</summary>
 public enum SceneIndex

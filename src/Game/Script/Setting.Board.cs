@@ -1,4 +1,6 @@
-namespace Mahjong.Game;
+using Mahjong.Game.Model;
+
+namespace Mahjong.Game.Script;
 
 public static partial class Setting
 {

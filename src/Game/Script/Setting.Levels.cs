@@ -1,7 +1,7 @@
 using System.Globalization;
 using Mahjong.Game.Model;
 
-namespace Mahjong.Game;
+namespace Mahjong.Game.Script;
 
 public static partial class Setting
 {

@@ -1,7 +1,8 @@
 using System.Globalization;
-using Mahjong.Platform;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.Storage;
 
-namespace Mahjong.Game;
+namespace Mahjong.Game.Script;
 
 /// <summary>
 /// Every name under which progress is saved, the item ids, the game modes and the builders of the

@@ -1,7 +1,9 @@
 using System.Numerics;
-using Mahjong.Platform;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.Rendering;
+using Mahjong.Platform.Tweening;
 
-namespace Mahjong.Game;
+namespace Mahjong.Game.Script;
 
 /// <summary>A tile face cut into four quarters (one mask each) that fly apart diagonally and vanish.</summary>
 public class SplitTile : Component

@@ -1,8 +1,12 @@
 using System.Globalization;
 using System.Numerics;
-using Mahjong.Platform;
+using Mahjong.Game.Script.Scene;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.Storage;
+using Mahjong.Platform.Tweening;
+using Mahjong.Platform.UI;
 
-namespace Mahjong.Game;
+namespace Mahjong.Game.Script;
 
 /// <summary>One stage card of the stage screen: its title, completion and collected stars, and the press look.</summary>
 public class Stage : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler

@@ -1,4 +1,4 @@
-namespace Mahjong.Game;
+namespace Mahjong.Game.Script;
 
 /// <summary>The texts shown by several screens, and the link addresses (which come from the deployment settings).</summary>
 public static class StringManager

@@ -1,4 +1,4 @@
-namespace Mahjong.Game;
+namespace Mahjong.Game.Script;
 
 /// <summary>Breaks a long text into lines at its spaces, since a text widget draws each line as given.</summary>
 public static class TextLines

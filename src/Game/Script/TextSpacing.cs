@@ -1,7 +1,8 @@
 using System.Numerics;
-using Mahjong.Platform;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.UI;
 
-namespace Mahjong.Game;
+namespace Mahjong.Game.Script;
 
 /// <summary>Letter spacing for an interface text: character k of the mesh moves right by k × <see cref="_textSpacing"/>.</summary>
 public class TextSpacing : Component, IMeshModifier

@@ -1,6 +1,7 @@
-using Mahjong.Platform;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.Rendering;
 
-namespace Mahjong.Game;
+namespace Mahjong.Game.Script;
 
 /// <summary>The thumbnails of one stage's levels, index = level − 1.</summary>
 public class Thums : Component

@@ -1,6 +1,7 @@
 using Mahjong.Game.Model;
+using Mahjong.Game.Script.Scene;
 
-namespace Mahjong.Game;
+namespace Mahjong.Game.Script;
 
 /// <summary>The board side of a tile: its model tile, whose place, face and free flag it shows.</summary>
 public partial class Tile

@@ -1,9 +1,11 @@
 using System.Collections;
 using System.Numerics;
-using Mahjong.Platform;
 using Mahjong.Game.Art;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.Rendering;
+using Mahjong.Platform.Tweening;
 
-namespace Mahjong.Game;
+namespace Mahjong.Game.Script;
 
 /// <summary>The grow-in: the face opens, slides into its slot under a window fixed on the board, then climbs to its floor.</summary>
 public partial class Tile

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Mahjong.Platform;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.Rendering;
 
-namespace Mahjong.Game;
+namespace Mahjong.Game.Script;
 
 public partial class Tile
 {

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Mahjong.Platform;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.Tweening;
 
-namespace Mahjong.Game;
+namespace Mahjong.Game.Script;
 
 /// <summary>
 /// Two motions worked out every frame rather than tweened, because each step depends on where the tile is

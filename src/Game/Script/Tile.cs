@@ -1,10 +1,10 @@
 using System.Numerics;
-using Mahjong.Platform;
+using Mahjong.Game.Script.Scene;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.Rendering;
+using Mahjong.Platform.Tweening;
 
-namespace Mahjong.Game;
-
-/// <summary>The four looks of a tile.</summary>
-public enum TileState { Normal = 0, Select = 1, Disable = 2, Hint = 3 }
+namespace Mahjong.Game.Script;
 
 /// <summary>
 /// The body and click target of one board tile: face, shadow, two grow-in masks and a collider.

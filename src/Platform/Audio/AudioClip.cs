@@ -1,4 +1,4 @@
-namespace Mahjong.Platform;
+namespace Mahjong.Platform.Audio;
 
 /// <summary>A sound held in memory as interleaved 16-bit PCM.</summary>
 public sealed class AudioClip

@@ -1,24 +1,6 @@
-namespace Mahjong.Platform;
+using Mahjong.Platform.Core;
 
-/// <summary>What the host's sound device offers. Without a device, nothing is heard and nothing fails.</summary>
-public interface IAudioBackend
-{
-    /// <summary>Plays a clip once, over whatever else is playing.</summary>
-    void PlayOneShot(AudioClip clip, float volume);
-    /// <summary>A voice for one source's own clip (music): play, pause, loop.</summary>
-    IAudioVoice CreateVoice();
-}
-
-/// <summary>One playing sound that can be paused and resumed.</summary>
-public interface IAudioVoice : IDisposable
-{
-    void Play(AudioClip clip, bool loop, float volume);
-    void Pause();
-    void Resume();
-    void Stop();
-    void SetVolume(float volume);
-    bool isPlaying { get; }
-}
+namespace Mahjong.Platform.Audio;
 
 /// <summary>A source of sound on a scene object: its own clip (play, pause, loop) and one-shots over each other.</summary>
 public sealed class AudioSource : Component
@@ -61,28 +43,4 @@ public sealed class AudioSource : Component
     }
 
     protected internal override void OnDestroy() { voice?.Dispose(); voice = null; }
-}
-
-/// <summary>A device that plays nothing and remembers what it was asked to play (headless runs and tests).</summary>
-public sealed class RecordingAudioBackend : IAudioBackend
-{
-    public List<string> oneShots { get; } = new();
-    public List<RecordingVoice> voices { get; } = new();
-    public void PlayOneShot(AudioClip clip, float volume) => oneShots.Add(clip.name);
-    public IAudioVoice CreateVoice() { var v = new RecordingVoice(); voices.Add(v); return v; }
-
-    public sealed class RecordingVoice : IAudioVoice
-    {
-        public AudioClip? clip { get; private set; }
-        public bool loop { get; private set; }
-        public float volume { get; private set; }
-        public bool isPlaying { get; private set; }
-        public bool isPausedState { get; private set; }
-        public void Play(AudioClip c, bool l, float v) { clip = c; loop = l; volume = v; isPlaying = true; isPausedState = false; }
-        public void Pause() { isPlaying = false; isPausedState = true; }
-        public void Resume() { if (clip != null) { isPlaying = true; isPausedState = false; } }
-        public void Stop() { isPlaying = false; isPausedState = false; }
-        public void SetVolume(float v) => volume = v;
-        public void Dispose() { }
-    }
 }

@@ -1,4 +1,4 @@
-namespace Mahjong.Platform;
+namespace Mahjong.Platform.Core;
 
 /// <summary>An RGBA colour with channels in 0..1 (straight, not premultiplied).</summary>
 public struct Color : IEquatable<Color>

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Reflection;
 
-namespace Mahjong.Platform;
+namespace Mahjong.Platform.Core;
 
 /// <summary>
 /// Behaviour attached to a scene object. Lifecycle, in this order:
@@ -106,24 +106,4 @@ public abstract class Component
     public void StopAllCoroutines() => gameObject.engine.scheduler.StopCoroutines(this);
 
     public override string ToString() => $"{GetType().Name}({gameObject?.name})";
-}
-
-/// <summary>Waits the given seconds of game time (at least one frame).</summary>
-public sealed class WaitForSeconds
-{
-    public WaitForSeconds(float seconds) { this.seconds = seconds; }
-    public float seconds { get; }
-}
-
-/// <summary>A running step routine.</summary>
-public sealed class Coroutine
-{
-    internal Coroutine(Component owner, IEnumerator routine) { this.owner = owner; stack.Push(routine); }
-    internal readonly Component owner;
-    internal readonly Stack<IEnumerator> stack = new();
-    internal double resumeAt;
-    internal long resumeFrame;
-    internal Coroutine? waitingFor;
-    internal bool finished;
-    public bool isDone => finished;
 }

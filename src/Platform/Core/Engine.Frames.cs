@@ -1,4 +1,4 @@
-namespace Mahjong.Platform;
+namespace Mahjong.Platform.Core;
 
 /// <summary>
 /// Frames on demand. A still screen should cost nothing, so the host asks the engine after every frame whether

@@ -1,6 +1,11 @@
 using System.Numerics;
+using Mahjong.Platform.Audio;
+using Mahjong.Platform.Rendering;
+using Mahjong.Platform.Storage;
+using Mahjong.Platform.Tweening;
+using Mahjong.Platform.UI;
 
-namespace Mahjong.Platform;
+namespace Mahjong.Platform.Core;
 
 /// <summary>
 /// One running game: its objects, scenes, frame clock, input, screen, audio, store and tweens.
@@ -407,61 +412,5 @@ public sealed partial class Engine : IDisposable
         store.Dispose();
         if (current == this) current = null;
         if (Store.HasCurrent && ReferenceEquals(Store.current, store)) Store.current = null;
-    }
-}
-
-/// <summary>How an engine is set up.</summary>
-public sealed class EngineOptions
-{
-    public string? resourceDirectory { get; init; }
-    public IKeyValueStore? store { get; init; }
-    public IAudioBackend? audio { get; init; }
-    public int screenWidth { get; init; } = 540;
-    public int screenHeight { get; init; } = 960;
-    public float dpi { get; init; } = 96;
-    /// <summary>Real time in play; when null, a fixed start plus the game time (tests).</summary>
-    public Func<DateTime>? wallClock { get; init; }
-    public DateTime? startTime { get; init; }
-}
-
-/// <summary>The screen the game sees (the window's client area clamped to a portrait shape).</summary>
-public sealed class ScreenInfo
-{
-    public ScreenInfo(int width, int height, float dpi) { this.width = width; this.height = height; this.dpi = dpi; }
-    public int width { get; private set; }
-    public int height { get; private set; }
-    public float dpi { get; private set; }
-    /// <summary>Bumped on every change of size.</summary>
-    public int version { get; private set; }
-    public void Set(int w, int h, float d) { if (w == width && h == height && d == dpi) return; width = Math.Max(1, w); height = Math.Max(1, h); dpi = d; version++; }
-}
-
-/// <summary>What the game asks of the application: frame rate, links, quitting.</summary>
-public sealed class ApplicationState
-{
-    public int targetFrameRate { get; set; } = 60;
-    public bool quitRequested { get; private set; }
-    /// <summary>Set by the host: opens an address in the system browser.</summary>
-    public Action<string>? urlOpener { get; set; }
-    /// <summary>Links asked for (tests look here).</summary>
-    public List<string> openedUrls { get; } = new();
-
-    public void Quit() => quitRequested = true;
-
-    /// <summary>Opens http, https and market addresses; anything else is refused and logged.</summary>
-    public bool OpenURL(string url)
-    {
-        if (!IsAllowedUrl(url)) { Log.Error($"refused to open link \"{url}\": only http, https and market addresses open"); return false; }
-        openedUrls.Add(url);
-        try { urlOpener?.Invoke(url); }
-        catch (Exception e) { Log.Error($"cannot open link {url}: {e.Message}"); return false; }
-        return true;
-    }
-
-    public static bool IsAllowedUrl(string? url)
-    {
-        if (string.IsNullOrWhiteSpace(url) || url.Any(char.IsControl)) return false;
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri)) return false;
-        return uri.Scheme is "http" or "https" ? !string.IsNullOrEmpty(uri.Host) : uri.Scheme == "market";
     }
 }

@@ -1,4 +1,4 @@
-namespace Mahjong.Platform;
+namespace Mahjong.Platform.Core;
 
 /// <summary>
 /// The one shared pseudo-random generator. Unseeded in play; tests and the seed option call <see cref="Seed"/>.

@@ -1,4 +1,4 @@
-namespace Mahjong.Platform;
+namespace Mahjong.Platform.Core;
 
 /// <summary>Plain diagnostic log lines. Sinks are added by the host (standard error, a file) or by tests.</summary>
 public static class Log

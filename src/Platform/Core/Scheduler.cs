@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Reflection;
 
-namespace Mahjong.Platform;
+namespace Mahjong.Platform.Core;
 
 /// <summary>Delayed calls by name and step routines, all driven by the engine's frame clock.</summary>
 internal sealed class Scheduler

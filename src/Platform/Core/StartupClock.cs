@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Text;
 
-namespace Mahjong.Platform;
+namespace Mahjong.Platform.Core;
 
 /// <summary>
 /// Where the time from launch to the first drawn frame went: named marks taken on the way, logged as one line

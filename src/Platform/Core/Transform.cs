@@ -1,6 +1,7 @@
 using System.Numerics;
+using Mahjong.Platform.UI;
 
-namespace Mahjong.Platform;
+namespace Mahjong.Platform.Core;
 
 /// <summary>
 /// Position, rotation (Euler degrees, applied z then x then y) and scale of a scene object relative to its

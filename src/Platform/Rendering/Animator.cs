@@ -1,4 +1,7 @@
-namespace Mahjong.Platform;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.UI;
+
+namespace Mahjong.Platform.Rendering;
 
 /// <summary>
 /// A frame animation on a sprite renderer or an interface image. It plays while its boolean parameter is true

@@ -1,12 +1,6 @@
 using System.Numerics;
 
-namespace Mahjong.Platform;
-
-/// <summary>
-/// Draws a picture into a premultiplied RGBA8888 buffer of the given pixel size (row-major, top row first,
-/// 4 bytes a pixel). Vector art implements this so that it can be redrawn crisply at any resolution.
-/// </summary>
-public delegate void RasterizeFunc(int pixelWidth, int pixelHeight, Span<byte> rgbaPremultiplied);
+namespace Mahjong.Platform.Rendering;
 
 /// <summary>
 /// A picture with a size in units (world units for world sprites, canvas units for interface images) and a pivot.

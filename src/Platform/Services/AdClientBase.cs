@@ -1,4 +1,4 @@
-namespace Mahjong.Platform;
+namespace Mahjong.Platform.Services;
 
 /// <summary>The callback fields every ad client keeps; a client adds what it does with its requests.</summary>
 public abstract class AdClientBase : IAdClient

@@ -1,7 +1,8 @@
 using System.Text;
 using System.Text.Json;
+using Mahjong.Platform.Core;
 
-namespace Mahjong.Platform;
+namespace Mahjong.Platform.Services;
 
 /// <summary>
 /// The desktop's analytics client: every event is appended to a file, one JSON object a line:

@@ -1,4 +1,4 @@
-namespace Mahjong.Platform;
+namespace Mahjong.Platform.Services;
 
 /// <summary>
 /// The ad service's client as the game uses it. Callbacks are plain fields (setting one again replaces it) and

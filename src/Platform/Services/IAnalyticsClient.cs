@@ -1,4 +1,4 @@
-namespace Mahjong.Platform;
+namespace Mahjong.Platform.Services;
 
 /// <summary>The analytics service as the game uses it: an event by name, with at most one integer parameter.</summary>
 public interface IAnalyticsClient

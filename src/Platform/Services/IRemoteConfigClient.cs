@@ -1,4 +1,4 @@
-namespace Mahjong.Platform;
+namespace Mahjong.Platform.Services;
 
 /// <summary>The remote-configuration service: defaults, a fetch, an activation of what was fetched, and reads.</summary>
 public interface IRemoteConfigClient

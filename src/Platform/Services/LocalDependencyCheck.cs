@@ -1,4 +1,4 @@
-namespace Mahjong.Platform;
+namespace Mahjong.Platform.Services;
 
 /// <summary>
 /// The desktop's service check: the local services need the data folder, so they are available when a file can be

@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Text.Json;
+using Mahjong.Platform.Core;
 
-namespace Mahjong.Platform;
+namespace Mahjong.Platform.Services;
 
 /// <summary>
 /// The desktop's remote settings: the defaults, overridden by an optional "remote-settings.json" in the data

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
+using Mahjong.Platform.Core;
 
-namespace Mahjong.Platform;
+namespace Mahjong.Platform.Services;
 
 /// <summary>
 /// Work handed to the main thread: the services' completions, posted from any thread, and timed calls of the

@@ -1,4 +1,4 @@
-namespace Mahjong.Platform;
+namespace Mahjong.Platform.Services;
 
 /// <summary>
 /// The outside services the game talks to: the start-up check, analytics, remote settings and ads, with the queue

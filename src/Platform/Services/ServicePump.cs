@@ -1,4 +1,6 @@
-namespace Mahjong.Platform;
+using Mahjong.Platform.Core;
+
+namespace Mahjong.Platform.Services;
 
 /// <summary>Runs the services' queue once a frame, on the main thread. Lives on an object that outlasts scenes.
 /// A frame loop that sleeps while nothing changes is woken for posted work and for the next timed call.</summary>

@@ -1,4 +1,6 @@
-namespace Mahjong.Platform;
+using Mahjong.Platform.Core;
+
+namespace Mahjong.Platform.Services;
 
 /// <summary>
 /// The desktop's ad client: it completes its initialisation and loads an interstitial after short delays,

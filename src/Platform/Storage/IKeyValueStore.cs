@@ -1,4 +1,4 @@
-namespace Mahjong.Platform;
+namespace Mahjong.Platform.Storage;
 
 /// <summary>
 /// The player's saved progress: integers and strings under text keys, every read naming its default.

@@ -1,4 +1,4 @@
-namespace Mahjong.Platform;
+namespace Mahjong.Platform.Storage;
 
 /// <summary>A store that lives only as long as the process: for tests and for a game that cannot open its file.</summary>
 public sealed class MemoryStore : IKeyValueStore

@@ -1,7 +1,8 @@
 using System.Globalization;
+using Mahjong.Platform.Core;
 using Microsoft.Data.Sqlite;
 
-namespace Mahjong.Platform;
+namespace Mahjong.Platform.Storage;
 
 /// <summary>
 /// Saved progress in the SQLite file "progress.db" of the data directory, one table

@@ -1,6 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 
-namespace Mahjong.Platform;
+namespace Mahjong.Platform.Storage;
 
 /// <summary>
 /// The saved progress of the current thread's game. The engine sets <see cref="current"/> when it starts and

@@ -1,4 +1,4 @@
-namespace Mahjong.Platform;
+namespace Mahjong.Platform.Storage;
 
 /// <summary>
 /// The in-memory map behind every store: a key holds either an integer or a text, and writing one kind

@@ -1,4 +1,6 @@
-namespace Mahjong.Platform;
+using Mahjong.Platform.Core;
+
+namespace Mahjong.Platform.Tweening;
 
 /// <summary>
 /// A timeline: tweens and callbacks placed at times from its start. A tween in it starts, and takes its start

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.Rendering;
+using Mahjong.Platform.UI;
 
-namespace Mahjong.Platform;
+namespace Mahjong.Platform.Tweening;
 
 /// <summary>
 /// Tweens of scene objects' properties. Each tween takes its start value when it starts (after its delay) and

@@ -1,4 +1,6 @@
-namespace Mahjong.Platform;
+using Mahjong.Platform.Core;
+
+namespace Mahjong.Platform.Tweening;
 
 /// <summary>
 /// Runs every tween of one engine, once a frame, after the step routines.

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Mahjong.Platform.Core;
 
-namespace Mahjong.Platform;
+namespace Mahjong.Platform.UI;
 
 /// <summary>
 /// Sends pointer presses to interface widgets: the topmost raycast target under the pointer is found

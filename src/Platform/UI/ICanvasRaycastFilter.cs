@@ -1,6 +1,7 @@
 using System.Numerics;
+using Mahjong.Platform.Rendering;
 
-namespace Mahjong.Platform;
+namespace Mahjong.Platform.UI;
 
 /// <summary>
 /// Decides, for a graphic on its object or below it, whether a press at a screen point lands on it. A graphic

@@ -1,4 +1,4 @@
-namespace Mahjong.Platform;
+namespace Mahjong.Platform.UI;
 
 /// <summary>A component that reshapes the mesh of the interface element on its object whenever it is built
 /// (texts: one quad per drawn character).</summary>

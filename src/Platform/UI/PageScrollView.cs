@@ -1,6 +1,9 @@
 using System.Numerics;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.Rendering;
+using Mahjong.Platform.Tweening;
 
-namespace Mahjong.Platform;
+namespace Mahjong.Platform.UI;
 
 /// <summary>
 /// A horizontal strip of pages seen one at a time, with a dot per page. The player drags or swipes the

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Mahjong.Platform.Core;
 
-namespace Mahjong.Platform;
+namespace Mahjong.Platform.UI;
 
 /// <summary>
 /// A vertical scroll view: <see cref="content"/> slides inside this object's rectangle (the viewport). The player

@@ -1,4 +1,6 @@
-namespace Mahjong.Platform;
+using Mahjong.Platform.Core;
+
+namespace Mahjong.Platform.UI;
 
 /// <summary>Keeps at most one of its toggles on: switching one on switches the one that was on off.</summary>
 public sealed class ToggleGroup : Component

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Mahjong.Platform.Core;
 
-namespace Mahjong.Platform;
+namespace Mahjong.Platform.UI;
 
 /// <summary>One vertex of an interface mesh: position in the element's local units, colour and texture point.</summary>
 public struct UIVertex

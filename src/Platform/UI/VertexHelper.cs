@@ -1,4 +1,4 @@
-namespace Mahjong.Platform;
+namespace Mahjong.Platform.UI;
 
 /// <summary>
 /// The mesh of an interface element while modifiers work on it: four vertices per quad (a text's character),

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mahjong.Game.Art;
-using Mahjong.Platform;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.Rendering;
 using SkiaSharp;
 
 namespace Mahjong.Game.Tests.Art;

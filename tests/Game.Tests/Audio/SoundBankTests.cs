@@ -1,5 +1,6 @@
 using Mahjong.Game.Audio;
-using Mahjong.Platform;
+using Mahjong.Platform.Audio;
+using Mahjong.Platform.Core;
 
 namespace Mahjong.Game.Tests.Audio;
 

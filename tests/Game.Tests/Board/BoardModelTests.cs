@@ -1,6 +1,5 @@
-using Mahjong.Game;
 using Mahjong.Game.Model;
-using Sparrow = Mahjong.Game.GameScene.Sparrow;
+using Sparrow = Mahjong.Game.Script.Scene.GameScene.Sparrow;
 
 namespace Mahjong.Game.Tests.Board;
 

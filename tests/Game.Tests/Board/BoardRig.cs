@@ -1,6 +1,12 @@
-using Mahjong.Game.Model;
 using System.Numerics;
-using Mahjong.Platform;
+using Mahjong.Game.Model;
+using Mahjong.Game.SceneData;
+using Mahjong.Game.Script;
+using Mahjong.Game.Script.Scene;
+using Mahjong.Platform.Audio;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.Rendering;
+using Mahjong.Platform.Storage;
 
 namespace Mahjong.Game.Tests.Board;
 

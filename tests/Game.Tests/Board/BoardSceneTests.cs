@@ -1,6 +1,9 @@
 using System.Numerics;
-using Mahjong.Platform;
-using static Mahjong.Game.GameScene;
+using Mahjong.Game.Script;
+using Mahjong.Game.Script.Scene;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.Rendering;
+using static Mahjong.Game.Script.Scene.GameScene;
 
 namespace Mahjong.Game.Tests.Board;
 

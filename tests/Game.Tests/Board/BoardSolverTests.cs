@@ -1,5 +1,5 @@
 using Mahjong.Game.Model;
-using Mahjong.Platform;
+using Mahjong.Platform.Core;
 
 namespace Mahjong.Game.Tests.Board;
 

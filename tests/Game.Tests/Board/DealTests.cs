@@ -1,9 +1,8 @@
-using Mahjong.Game;
 using Mahjong.Game.Model;
 using Mahjong.LevelForge;
-using Mahjong.Platform;
-using Sparrow = Mahjong.Game.GameScene.Sparrow;
+using Mahjong.Platform.Core;
 using static Mahjong.Game.Tests.Board.BoardFixture;
+using Sparrow = Mahjong.Game.Script.Scene.GameScene.Sparrow;
 
 namespace Mahjong.Game.Tests.Board;
 

@@ -1,4 +1,3 @@
-using Mahjong.Game;
 using Mahjong.Game.Model;
 using static Mahjong.Game.Tests.Board.BoardFixture;
 

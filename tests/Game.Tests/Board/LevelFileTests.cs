@@ -1,8 +1,9 @@
 using System.Security.Cryptography;
 using System.Text;
-using Mahjong.Game;
 using Mahjong.Game.Model;
-using Mahjong.Platform;
+using Mahjong.Game.Script;
+using Mahjong.Game.Script.Scene;
+using Mahjong.Platform.Core;
 
 namespace Mahjong.Game.Tests.Board;
 

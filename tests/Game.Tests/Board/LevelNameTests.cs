@@ -1,4 +1,5 @@
-using Mahjong.Game;
+using Mahjong.Game.Script;
+using Mahjong.Game.Script.Scene;
 
 namespace Mahjong.Game.Tests.Board;
 

@@ -1,4 +1,5 @@
-using Mahjong.Game;
+using Mahjong.Game.Script;
+using Mahjong.Game.Script.Scene;
 using Mahjong.LevelForge;
 
 namespace Mahjong.Game.Tests.Board;
@@ -18,7 +19,7 @@ public class LevelSetTests
     [Fact]
     public void The_game_finds_a_level_by_its_resource_path_and_reads_it_with_its_own_key()
     {
-        var resources = new Mahjong.Platform.ResourceRegistry(GamePaths.ResourcesDirectory);
+        var resources = new Mahjong.Platform.Core.ResourceRegistry(GamePaths.ResourcesDirectory);
         var scene = new GameScene();
         scene.PrepareCipher();
         var path = Setting.GetLevelResourcePath(Setting.GetNormalLevelName(1, 1));

@@ -1,6 +1,7 @@
 using System.Numerics;
-using Mahjong.Platform;
 using Mahjong.Game.Art;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.Rendering;
 
 namespace Mahjong.Game.Tests.Board;
 

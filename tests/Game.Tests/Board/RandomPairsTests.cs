@@ -1,6 +1,6 @@
 using Mahjong.Game.Model;
-using Mahjong.Platform;
-using Sparrow = Mahjong.Game.GameScene.Sparrow;
+using Mahjong.Platform.Core;
+using Sparrow = Mahjong.Game.Script.Scene.GameScene.Sparrow;
 
 namespace Mahjong.Game.Tests.Board;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Mahjong.Platform;
+using Mahjong.Game.Script;
+using Mahjong.Game.Script.Scene;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.Storage;
 
 namespace Mahjong.Game.Tests.Board;
 

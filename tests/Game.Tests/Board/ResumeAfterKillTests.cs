@@ -1,6 +1,9 @@
 using System.Diagnostics;
 using Mahjong.Game.Model;
-using Mahjong.Platform;
+using Mahjong.Game.Script;
+using Mahjong.Game.Script.Scene;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.Storage;
 
 namespace Mahjong.Game.Tests.Board;
 

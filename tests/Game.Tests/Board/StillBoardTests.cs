@@ -1,4 +1,7 @@
-using Mahjong.Platform;
+using Mahjong.Game.Script;
+using Mahjong.Game.Script.Scene;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.Rendering;
 
 namespace Mahjong.Game.Tests.Board;
 

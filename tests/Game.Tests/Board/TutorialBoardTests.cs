@@ -1,8 +1,7 @@
-using Mahjong.Game;
 using Mahjong.Game.Model;
 using Mahjong.LevelForge;
-using Mahjong.Platform;
-using Sparrow = Mahjong.Game.GameScene.Sparrow;
+using Mahjong.Platform.Core;
+using Sparrow = Mahjong.Game.Script.Scene.GameScene.Sparrow;
 
 namespace Mahjong.Game.Tests.Board;
 

@@ -1,4 +1,10 @@
-using Mahjong.Platform;
+using Mahjong.Game.SceneData;
+using Mahjong.Game.Script;
+using Mahjong.Game.Script.Scene;
+using Mahjong.Platform.Audio;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.Storage;
+using Mahjong.Platform.UI;
 
 namespace Mahjong.Game.Tests.Daily;
 
@@ -54,9 +60,9 @@ internal sealed class CalendarRig : IDisposable
         foreach (var d in days) store.SetInt(Setting.GetDailyStar(year, month, d), 1 + d % 3);
     }
 
-    public Month page(int index) => scene.listMonth[index];
+    public Month Page(int index) => scene.listMonth[index];
 
-    public Day cell(int pageIndex, int day) => page(pageIndex).CellOf(day)!;
+    public Day Cell(int pageIndex, int day) => Page(pageIndex).CellOf(day)!;
 
     public int Int(string key, int fallback = 0) => store.GetInt(key, fallback);
 

@@ -1,4 +1,8 @@
-using Mahjong.Platform;
+using Mahjong.Game.Script;
+using Mahjong.Game.Script.Scene;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.Storage;
+using Mahjong.Platform.UI;
 
 namespace Mahjong.Game.Tests.Daily;
 
@@ -13,13 +17,13 @@ public class CalendarTests
     {
         using var rig = new CalendarRig(D(y, m, d));
         var scene = rig.Open();
-        Assert.Equal((prevYear, prevMonth), (rig.page(0).year, rig.page(0).month));
-        Assert.Equal((y, m), (rig.page(1).year, rig.page(1).month));
+        Assert.Equal((prevYear, prevMonth), (rig.Page(0).year, rig.Page(0).month));
+        Assert.Equal((y, m), (rig.Page(1).year, rig.Page(1).month));
         Assert.Equal(1, scene.curMonthIndex);
         Assert.Equal(title, scene.monthTitle!.text);
 
-        Assert.All(rig.page(0).dayList.Where(c => c.inMonth), c => Assert.True(c.myToggle!.interactable));
-        foreach (var cell in rig.page(1).dayList.Where(c => c.inMonth))
+        Assert.All(rig.Page(0).dayList.Where(c => c.inMonth), c => Assert.True(c.myToggle!.interactable));
+        foreach (var cell in rig.Page(1).dayList.Where(c => c.inMonth))
         {
             bool past = cell.day <= d;
             Assert.Equal(past, cell.myToggle!.interactable);
@@ -27,7 +31,7 @@ public class CalendarTests
             Assert.Equal(cell.day == d ? Color.white : past ? Day.NumberColor : Day.DisabledNumberColor, cell.dayText!.color);
         }
         // today is chosen at start and marked
-        var today = rig.cell(1, d);
+        var today = rig.Cell(1, d);
         Assert.True(today.myToggle!.isOn);
         Assert.True(today.todayMark!.activeSelf);
         Assert.Equal(Color.white, today.dayText!.color);
@@ -45,7 +49,7 @@ public class CalendarTests
         Assert.Equal(days, Month.DaysInMonth(year, 2));
         using var rig = new CalendarRig(D(year, 3, 1));
         rig.Open();
-        var february = rig.page(0);
+        var february = rig.Page(0);
         Assert.Equal(days, february.totalDay);
         Assert.Equal(days, february.dayList.Count(c => c.inMonth));
         Assert.Equal(Enumerable.Range(1, days), february.dayList.Where(c => c.inMonth).Select(c => c.day));
@@ -58,7 +62,7 @@ public class CalendarTests
     {
         using var rig = new CalendarRig(D(y, m, 20));
         var scene = rig.Open();
-        var month = rig.page(1);
+        var month = rig.Page(1);
         Assert.Equal(1, month.dayList[firstCell].day);
         Assert.True(month.dayList[firstCell].inMonth);
         Assert.Equal(firstCell + month.totalDay, month.dayList.Count(c => c.inMonth) + firstCell);
@@ -81,7 +85,7 @@ public class CalendarTests
         {
             rig.Stars(2026, 4, 1, 2, 3, 4, 5, 6, 7, 8, 9);
             var scene = rig.Open();
-            Assert.Equal(30, rig.page(1).totalDay);
+            Assert.Equal(30, rig.Page(1).totalDay);
             Assert.False(scene.btnClaim1!.interactable);
             Assert.Equal(0.3f, scene.btnClaim1.GetComponent<Image>()!.color.a, 3);
             Assert.Equal(9f / 30f, scene.imageProgress!.fillAmount, 4);
@@ -167,9 +171,9 @@ public class CalendarTests
         using var rig = new CalendarRig(D(2026, 3, 15));
         if (starred) rig.Stars(2026, 3, day);
         var scene = rig.Open();
-        rig.Tap(rig.cell(1, day == 15 ? 1 : 15));
-        rig.Tap(rig.cell(1, day));
-        Assert.Same(rig.cell(1, day), scene.selectDay);
+        rig.Tap(rig.Cell(1, day == 15 ? 1 : 15));
+        rig.Tap(rig.Cell(1, day));
+        Assert.Same(rig.Cell(1, day), scene.selectDay);
         var buttons = new[] { scene.btnPlay!, scene.btnReplay!, scene.btnPlayReward! };
         for (int i = 0; i < 3; i++) Assert.Equal(i == (int)shown, buttons[i].gameObject.activeSelf);
 
@@ -186,7 +190,7 @@ public class CalendarTests
         var scene = rig.Open();
         rig.Tap(scene.btnPrev!);
         rig.engine.StepSeconds(0.4);
-        rig.Tap(rig.cell(0, 24));
+        rig.Tap(rig.Cell(0, 24));
         rig.Tap(scene.btnPlayReward!);
         Assert.Equal((2025, 12, 24), (rig.Int(Setting.SelectYear), rig.Int(Setting.SelectMonth), rig.Int(Setting.SelectDay)));
     }
@@ -211,7 +215,7 @@ public class CalendarTests
 
         // a swipe to the right brings the previous month in, and presses no day on the way
         var chosen = scene.selectDay;
-        var start = rig.cell(1, 4).transform.position;
+        var start = rig.Cell(1, 4).transform.position;
         float k = rig.engine.screen.width / Canvas.ReferenceWidth, x = start.X * k + 270, y = start.Y * k + 480;
         rig.engine.input.PointerDown(x, y);
         rig.engine.StepFrames(1);

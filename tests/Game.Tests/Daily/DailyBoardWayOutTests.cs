@@ -1,5 +1,7 @@
+using Mahjong.Game.SceneData;
+using Mahjong.Game.Script;
+using Mahjong.Game.Script.Scene;
 using Mahjong.Game.Tests.Dialogs;
-using Mahjong.Platform;
 
 namespace Mahjong.Game.Tests.Daily;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Mahjong.Platform;
+using Mahjong.Game.SceneData;
+using Mahjong.Game.Script;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.Rendering;
 
 namespace Mahjong.Game.Tests.Dialogs;
 

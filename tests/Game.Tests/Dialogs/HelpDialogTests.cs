@@ -1,4 +1,6 @@
-using Mahjong.Platform;
+using Mahjong.Game.Script;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.UI;
 using RealBoard = Mahjong.Game.Tests.Board.BoardRig;
 
 namespace Mahjong.Game.Tests.Dialogs;

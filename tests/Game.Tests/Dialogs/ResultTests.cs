@@ -1,5 +1,8 @@
+using Mahjong.Game.Script;
+using Mahjong.Game.Script.Dialogs;
+using Mahjong.Game.Script.Scene;
 using Mahjong.Game.Tests.Scene;
-using Mahjong.Platform;
+using Mahjong.Platform.Core;
 
 namespace Mahjong.Game.Tests.Dialogs;
 

@@ -1,5 +1,9 @@
+using Mahjong.Game.Script;
+using Mahjong.Game.Script.Dialogs;
+using Mahjong.Game.Script.Scene;
 using Mahjong.Game.Tests.Services;
-using Mahjong.Platform;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.Services;
 
 namespace Mahjong.Game.Tests.Menu;
 

@@ -1,5 +1,8 @@
 using Mahjong.Game.Art;
-using Mahjong.Platform;
+using Mahjong.Game.SceneData;
+using Mahjong.Game.Script;
+using Mahjong.Game.Script.Scene;
+using Mahjong.Platform.Core;
 
 namespace Mahjong.Game.Tests.Menu;
 

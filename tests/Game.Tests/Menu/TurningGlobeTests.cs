@@ -1,5 +1,6 @@
 using System.Numerics;
-using Mahjong.Platform;
+using Mahjong.Game.Script;
+using Mahjong.Platform.Rendering;
 
 namespace Mahjong.Game.Tests.Menu;
 

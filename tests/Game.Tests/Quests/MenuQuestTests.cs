@@ -1,4 +1,6 @@
-using Mahjong.Platform;
+using Mahjong.Game.Script;
+using Mahjong.Game.Script.Scene;
+using Mahjong.Platform.Core;
 
 namespace Mahjong.Game.Tests.Quests;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Mahjong.Platform;
+using Mahjong.Game.Script;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.Storage;
+using Mahjong.Platform.UI;
 
 namespace Mahjong.Game.Tests.Quests;
 

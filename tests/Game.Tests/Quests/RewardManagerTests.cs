@@ -1,4 +1,6 @@
-using Mahjong.Platform;
+using Mahjong.Game.Script;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.Storage;
 
 namespace Mahjong.Game.Tests.Quests;
 

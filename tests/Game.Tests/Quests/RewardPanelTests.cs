@@ -1,4 +1,8 @@
-using Mahjong.Platform;
+using Mahjong.Game.SceneData;
+using Mahjong.Game.Script;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.Storage;
+using Mahjong.Platform.UI;
 
 namespace Mahjong.Game.Tests.Quests;
 

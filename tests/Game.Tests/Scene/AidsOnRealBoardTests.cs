@@ -1,6 +1,7 @@
 using System.Numerics;
+using Mahjong.Game.Script;
 using Mahjong.Game.Tests.Board;
-using Mahjong.Platform;
+using Mahjong.Platform.Core;
 
 namespace Mahjong.Game.Tests.Scene;
 

@@ -1,4 +1,5 @@
-using Mahjong.Platform;
+using Mahjong.Game.Script;
+using Mahjong.Platform.Storage;
 
 namespace Mahjong.Game.Tests.Scene;
 

@@ -1,6 +1,9 @@
 using Mahjong.Game.Model;
+using Mahjong.Game.Script;
+using Mahjong.Game.Script.Scene;
 using Mahjong.Game.Tests.Board;
-using Mahjong.Platform;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.Storage;
 
 namespace Mahjong.Game.Tests.Scene;
 

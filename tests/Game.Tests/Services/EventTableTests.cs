@@ -1,4 +1,8 @@
-using Mahjong.Platform;
+using Mahjong.Game.Script;
+using Mahjong.Game.Script.Scene;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.Services;
+using Mahjong.Platform.UI;
 using DialogRig = Mahjong.Game.Tests.Dialogs.BoardRig;
 using RealBoard = Mahjong.Game.Tests.Board.BoardRig;
 

@@ -1,4 +1,6 @@
-using Mahjong.Platform;
+using Mahjong.Game.Script.Scene;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.Services;
 
 namespace Mahjong.Game.Tests.Services;
 

@@ -1,5 +1,9 @@
+using Mahjong.Game.Script;
+using Mahjong.Game.Script.Scene;
 using Mahjong.Game.Tests.Scene;
-using Mahjong.Platform;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.Services;
+using Mahjong.Platform.Storage;
 
 namespace Mahjong.Game.Tests.Services;
 

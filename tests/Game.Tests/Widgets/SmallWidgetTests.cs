@@ -1,5 +1,9 @@
 using System.Numerics;
-using Mahjong.Platform;
+using Mahjong.Game.SceneData;
+using Mahjong.Game.Script;
+using Mahjong.Game.Script.Scene;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.UI;
 
 namespace Mahjong.Game.Tests.Widgets;
 

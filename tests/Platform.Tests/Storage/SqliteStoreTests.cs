@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Mahjong.Platform.Storage;
 
 namespace Mahjong.Platform.Tests.Storage;
 

@@ -1,3 +1,6 @@
+using Mahjong.Platform.Core;
+using Mahjong.Platform.Storage;
+
 namespace Mahjong.Platform.Tests.Storage;
 
 public class StoreFacadeTests

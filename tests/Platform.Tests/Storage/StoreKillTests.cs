@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Mahjong.Platform.Storage;
 
 namespace Mahjong.Platform.Tests.Storage;
 

@@ -1,3 +1,5 @@
+using Mahjong.Platform.Core;
+using Mahjong.Platform.Storage;
 using Microsoft.Data.Sqlite;
 
 namespace Mahjong.Platform.Tests.Storage;

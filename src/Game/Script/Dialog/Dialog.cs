@@ -1,8 +1,11 @@
 using System.Collections;
 using System.Numerics;
-using Mahjong.Platform;
+using Mahjong.Game.Script.Scene;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.Tweening;
+using Mahjong.Platform.UI;
 
-namespace Mahjong.Game;
+namespace Mahjong.Game.Script.Dialogs;
 
 /// <summary>
 /// Base of every modal dialog: the backing halves unfold, the title flips in, the body fades in and the close

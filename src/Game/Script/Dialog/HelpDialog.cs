@@ -1,6 +1,7 @@
-using Mahjong.Platform;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.UI;
 
-namespace Mahjong.Game;
+namespace Mahjong.Game.Script.Dialogs;
 
 /// <summary>
 /// The paged help: pages that teach with pictures, one dot per page. Pages turn by a drag, the wheel, the arrow

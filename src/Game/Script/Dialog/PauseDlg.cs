@@ -1,4 +1,4 @@
-namespace Mahjong.Game;
+namespace Mahjong.Game.Script.Dialogs;
 
 /// <summary>
 /// The board's pause dialog: music, sound and auto-fit switches, and the replay / continue / back buttons

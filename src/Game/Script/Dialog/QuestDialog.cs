@@ -1,7 +1,8 @@
 using System.Numerics;
-using Mahjong.Platform;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.Storage;
 
-namespace Mahjong.Game;
+namespace Mahjong.Game.Script.Dialogs;
 
 /// <summary>
 /// The quest list of the main menu: one row per series, showing the step on offer. A claim pays the step's

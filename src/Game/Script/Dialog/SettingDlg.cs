@@ -1,6 +1,6 @@
-using Mahjong.Platform;
+using Mahjong.Platform.Core;
 
-namespace Mahjong.Game;
+namespace Mahjong.Game.Script.Dialogs;
 
 /// <summary>
 /// The main menu's settings dialog: music, sound and auto-fit switches and the privacy-policy link.

@@ -1,6 +1,6 @@
-using Mahjong.Platform;
+using Mahjong.Platform.Storage;
 
-namespace Mahjong.Game;
+namespace Mahjong.Game.Script.Dialogs;
 
 /// <summary>
 /// A dialog with the three saved switches (music, sound, auto-fit). The pause and the settings dialog share

@@ -1,7 +1,9 @@
-using Mahjong.Platform;
 using Mahjong.Game.Art;
+using Mahjong.Game.SceneData;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.Rendering;
 
-namespace Mahjong.Game;
+namespace Mahjong.Game.Script.Scene;
 
 /// <summary>
 /// Getting the board's pictures ready before they are first drawn. A picture is drawn from vector art at the

@@ -1,6 +1,6 @@
-using Mahjong.Platform;
+using Mahjong.Platform.Core;
 
-namespace Mahjong.Game;
+namespace Mahjong.Game.Script.Scene;
 
 /// <summary>
 /// What the board plays, read from the saved hand-over keys once when a level loads and passed on as a value:

@@ -1,7 +1,10 @@
 using System.Numerics;
-using Mahjong.Platform;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.Storage;
+using Mahjong.Platform.Tweening;
+using Mahjong.Platform.UI;
 
-namespace Mahjong.Game;
+namespace Mahjong.Game.Script.Scene;
 
 /// <summary>
 /// The two play aids of the board: the hint, which marks a pair that can be taken, and the shuffle, which

@@ -1,8 +1,11 @@
 using System.Numerics;
 using Mahjong.Game.Model;
-using Mahjong.Platform;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.Rendering;
+using Mahjong.Platform.Storage;
+using Mahjong.Platform.UI;
 
-namespace Mahjong.Game;
+namespace Mahjong.Game.Script.Scene;
 
 /// <summary>
 /// The bomb: an aid paid from the saved bomb stock that takes up to five random free pairs off the board, one

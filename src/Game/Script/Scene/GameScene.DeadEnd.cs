@@ -1,8 +1,9 @@
 using System.Numerics;
 using Mahjong.Game.Model;
-using Mahjong.Platform;
+using Mahjong.Platform.Tweening;
+using Mahjong.Platform.UI;
 
-namespace Mahjong.Game;
+namespace Mahjong.Game.Script.Scene;
 
 /// <summary>
 /// What the board tells after every change: the tiles left and the pairs free in the heads-up band, and, from a

@@ -1,6 +1,6 @@
 using Mahjong.Game.Model;
 
-namespace Mahjong.Game;
+namespace Mahjong.Game.Script.Scene;
 
 /// <summary>Dealing faces: the deal runs on the model tiles; the views take their pictures as faces are dealt.</summary>
 public partial class GameScene

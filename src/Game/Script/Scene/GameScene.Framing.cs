@@ -1,8 +1,10 @@
 using System.Numerics;
 using Mahjong.Game.Model;
-using Mahjong.Platform;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.Rendering;
+using Mahjong.Platform.Tweening;
 
-namespace Mahjong.Game;
+namespace Mahjong.Game.Script.Scene;
 
 /// <summary>Fitting the board into the band between the heads-up display's top and bottom (the sums are in <see cref="BoardFraming"/>).</summary>
 public partial class GameScene

@@ -1,6 +1,6 @@
 using Mahjong.Game.Model;
 
-namespace Mahjong.Game;
+namespace Mahjong.Game.Script.Scene;
 
 /// <summary>The board's views over the rules: the free-tile pass, the pairing rule and the deal run on the model tiles.</summary>
 public partial class GameScene

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Mahjong.Game.Model;
-using Mahjong.Platform;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.Tweening;
 
-namespace Mahjong.Game;
+namespace Mahjong.Game.Script.Scene;
 
 /// <summary>What a press on a tile does: select, take a pair, or shake a blocked tile.</summary>
 public partial class GameScene

@@ -1,4 +1,4 @@
-namespace Mahjong.Game;
+namespace Mahjong.Game.Script.Scene;
 
 /// <summary>The board asks for its pictures ahead of drawing them (the work is in <see cref="BoardPrewarm"/>).</summary>
 public partial class GameScene

@@ -1,6 +1,6 @@
-using Mahjong.Platform;
+using Mahjong.Platform.Storage;
 
-namespace Mahjong.Game;
+namespace Mahjong.Game.Script.Scene;
 
 /// <summary>
 /// The board's look at the quests after a win and after each shuffle: it marks at most one reached step per

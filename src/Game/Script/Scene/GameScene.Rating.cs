@@ -1,6 +1,9 @@
-using Mahjong.Platform;
+using Mahjong.Game.Script.Dialogs;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.Storage;
+using Mahjong.Platform.UI;
 
-namespace Mahjong.Game;
+namespace Mahjong.Game.Script.Scene;
 
 /// <summary>The board's help dialog and the rating dialog that some wins open.</summary>
 public partial class GameScene

@@ -1,9 +1,13 @@
 using System.Globalization;
 using System.Numerics;
 using Mahjong.Game.Model;
-using Mahjong.Platform;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.Rendering;
+using Mahjong.Platform.Storage;
+using Mahjong.Platform.Tweening;
+using Mahjong.Platform.UI;
 
-namespace Mahjong.Game;
+namespace Mahjong.Game.Script.Scene;
 
 /// <summary>The play clock, the stars held, and the records saved when a level is won.</summary>
 public partial class GameScene

@@ -1,6 +1,7 @@
-using Mahjong.Platform;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.Services;
 
-namespace Mahjong.Game;
+namespace Mahjong.Game.Script.Scene;
 
 /// <summary>
 /// The services glue of the board: the ad client's start-up at every board start, the service check once a run

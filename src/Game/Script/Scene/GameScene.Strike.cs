@@ -1,8 +1,9 @@
 using System.Numerics;
-using Mahjong.Game.Art;
-using Mahjong.Platform;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.Rendering;
+using Mahjong.Platform.Tweening;
 
-namespace Mahjong.Game;
+namespace Mahjong.Game.Script.Scene;
 
 /// <summary>
 /// A tile struck off the board by a bolt (the bomb's and the combo's): the bolt flashes down onto it, the tile

@@ -1,9 +1,13 @@
 using System.Numerics;
 using Mahjong.Game.Model;
-using Mahjong.Platform;
-using Mahjong.Game.Art;
+using Mahjong.Game.Script.Dialogs;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.Rendering;
+using Mahjong.Platform.Storage;
+using Mahjong.Platform.Tweening;
+using Mahjong.Platform.UI;
 
-namespace Mahjong.Game;
+namespace Mahjong.Game.Script.Scene;
 
 /// <summary>
 /// The board scene: start-up, loading a level, the grow-in, the frame loop, presses and matches, framing,

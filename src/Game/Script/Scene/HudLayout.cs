@@ -1,4 +1,4 @@
-namespace Mahjong.Game;
+namespace Mahjong.Game.Script.Scene;
 
 /// <summary>
 /// The board's heads-up bands in canvas units (1080 wide), shared by the builder, the scene's placing of its

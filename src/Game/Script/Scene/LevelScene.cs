@@ -1,9 +1,13 @@
 using System.Globalization;
 using System.Numerics;
-using Mahjong.Platform;
 using Mahjong.Game.Art;
+using Mahjong.Game.SceneData;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.Rendering;
+using Mahjong.Platform.Storage;
+using Mahjong.Platform.UI;
 
-namespace Mahjong.Game;
+namespace Mahjong.Game.Script.Scene;
 
 /// <summary>
 /// The level screen: the 60 levels of the stored stage as tiles with a thumbnail of the layout, the level number,

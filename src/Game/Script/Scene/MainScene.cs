@@ -1,7 +1,13 @@
 using System.Numerics;
-using Mahjong.Platform;
+using Mahjong.Game.SceneData;
+using Mahjong.Game.Script.Dialogs;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.Rendering;
+using Mahjong.Platform.Storage;
+using Mahjong.Platform.Tweening;
+using Mahjong.Platform.UI;
 
-namespace Mahjong.Game;
+namespace Mahjong.Game.Script.Scene;
 
 /// <summary>
 /// The main menu, the first screen: hands out the starting items, sends a player who has not seen both tutorials

@@ -1,7 +1,11 @@
 using System.Collections;
-using Mahjong.Platform;
+using Mahjong.Game.Script.Dialogs;
+using Mahjong.Platform.Audio;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.Storage;
+using Mahjong.Platform.UI;
 
-namespace Mahjong.Game;
+namespace Mahjong.Game.Script.Scene;
 
 /// <summary>
 /// The base of every screen: the fade to and from black between scenes, the switch by <see cref="SceneIndex"/>,

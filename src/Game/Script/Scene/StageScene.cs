@@ -1,8 +1,11 @@
 using System.Globalization;
 using System.Numerics;
-using Mahjong.Platform;
+using Mahjong.Game.SceneData;
+using Mahjong.Platform.Core;
+using Mahjong.Platform.Storage;
+using Mahjong.Platform.UI;
 
-namespace Mahjong.Game;
+namespace Mahjong.Game.Script.Scene;
 
 /// <summary>
 /// The stage screen: one card per stage with its completion and collected stars, and the total star count.

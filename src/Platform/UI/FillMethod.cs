@@ -1,0 +1,3 @@
+namespace Mahjong.Platform.UI;
+
+public enum FillMethod { Horizontal, Vertical, Radial360 }

@@ -1,0 +1,3 @@
+namespace Mahjong.Platform.UI;
+
+public enum ImageType { Simple, Filled }
