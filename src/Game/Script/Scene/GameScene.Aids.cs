@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mahjong.Game.Script.Scene.Board;
 using Mahjong.Platform.Core;
 using Mahjong.Platform.Storage;
 using Mahjong.Platform.Tweening;
@@ -193,34 +194,12 @@ public partial class GameScene
         if (Input.GetKeyDown(KeyCode.B)) PressByKey(bombBtn);
     }
 
-    private void PressByKey(Button? button)
-    {
-        if (button == null || !IsPressable(button)) return;
-        var swell = button.GetComponent<AnimBtn>();
-        if (swell != null && swell.isEnable)
-        {
-            // The same swell a press gives, so the player sees which button the key pressed.
-            var seq = Tweens.Sequence();
-            seq.Append(button.transform.DOScale(new Vector3(swell.scaleSize, swell.scaleSize, 1), 0.1f));
-            seq.Append(button.transform.DOScale(Vector3.One, 0.1f));
-        }
-        button.onClick?.Invoke();
-    }
+    private ButtonKeys? buttonKeysPart;
 
-    /// <summary>
-    /// Whether a press on the button would reach it: it is shown and interactable, no dialog's dimming layer and
-    /// no scene-change cover lies over it, and no enclosing group shuts it off.
-    /// </summary>
-    private bool IsPressable(Button button)
-    {
-        if (!button.enabled || !button.interactable || !button.gameObject.activeInHierarchy) return false;
-        if (isDialogShow) return false;
-        if (maskPanel != null && maskPanel.activeInHierarchy) return false;
-        for (var t = button.transform; t != null; t = t.parent)
-        {
-            var group = t.gameObject.GetComponent<CanvasGroup>();
-            if (group != null && (!group.interactable || !group.blocksRaycasts)) return false;
-        }
-        return true;
-    }
+    private ButtonKeys buttonKeys => buttonKeysPart ??=
+        new ButtonKeys(() => isDialogShow || (maskPanel != null && maskPanel.activeInHierarchy));
+
+    private void PressByKey(Button? button) => buttonKeys.Press(button);
+
+    private bool IsPressable(Button button) => buttonKeys.IsPressable(button);
 }

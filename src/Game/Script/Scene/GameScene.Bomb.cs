@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mahjong.Game.Model;
+using Mahjong.Game.Script.Scene.Board;
 using Mahjong.Platform.Core;
 using Mahjong.Platform.Rendering;
 using Mahjong.Platform.Storage;
@@ -15,10 +16,10 @@ namespace Mahjong.Game.Script.Scene;
 public partial class GameScene
 {
     /// <summary>Pairs one bomb takes at most.</summary>
-    public const int BombPairs = 5;
+    public const int BombPairs = BombStrikes.Pairs;
 
     /// <summary>Seconds between the strikes on two pairs.</summary>
-    public const float BombStrikeGap = 0.25f;
+    public const float BombStrikeGap = BombStrikes.StrikeGap;
 
     public Button? bombBtn;
     /// <summary>The button's picture, the badge behind the count and the count.</summary>
@@ -26,15 +27,19 @@ public partial class GameScene
     public Text? bombNumText;
     public Sprite? bombSprite, bombEmptySprite, badgeSprite, badgeEmptySprite;
 
-    // Pairs already off the board's list and waiting for their strike.
-    private readonly List<(Tile a, Tile b)> bombQueue = new();
-    private Coroutine? bombRoutine;
+    private BombStrikes? bombPart;
+
+    private BombStrikes bombStrikes => bombPart ??= new BombStrikes(this, StrikeTile, PlaySound, OnDestroyTile, () =>
+    {
+        isAnimation = false;
+        AfterPairTaken();
+    });
 
     /// <summary>Bombs in the saved stock.</summary>
     public static int BombStock => Store.GetInt(Setting.GetBuyItemName(Setting.ItemBombId), 0);
 
     /// <summary>Whether a bomb's strikes are still under way.</summary>
-    public bool isBombing => bombRoutine != null;
+    public bool isBombing => bombPart?.running == true;
 
     /// <summary>
     /// The bomb button. Refused where the hint is refused, with no bomb in stock, and when no free pair is
@@ -71,7 +76,7 @@ public partial class GameScene
             isTimeBegin = true;
             startTime = Clock.Now;
         }
-        bombQueue.Clear();
+        bombStrikes.Clear();
         foreach (var (ma, mb) in pairs)
         {
             Tile a = View(ma), b = View(mb);
@@ -80,30 +85,13 @@ public partial class GameScene
             gameTilesList.Remove(b);
             a.hoopTrigger.enabled = false;
             b.hoopTrigger.enabled = false;
-            bombQueue.Add((a, b));
+            bombStrikes.Add(a, b);
         }
         DisableTiles(gameTilesList);
         if (isAutoFit && gameTilesList.Count > 2) AutoZoom(false);
         // Presses and the other aids wait until the last pair has gone, as during a shuffle.
         isAnimation = true;
-        bombRoutine = StartCoroutine(BombSteps());
-    }
-
-    private System.Collections.IEnumerator BombSteps()
-    {
-        while (bombQueue.Count > 0)
-        {
-            var (a, b) = bombQueue[0];
-            bombQueue.RemoveAt(0);
-            StrikeTile(a, true);
-            StrikeTile(b, true);
-            PlaySound("lightning");
-            if (bombQueue.Count > 0) yield return new WaitForSeconds(BombStrikeGap);
-        }
-        yield return new WaitForSeconds(StrikeTime);
-        bombRoutine = null;
-        isAnimation = false;
-        AfterPairTaken();
+        bombStrikes.Run();
     }
 
     /// <summary>
@@ -112,16 +100,7 @@ public partial class GameScene
     /// </summary>
     public void CancelBomb()
     {
-        if (bombRoutine == null) return;
-        StopCoroutine(bombRoutine);
-        bombRoutine = null;
-        foreach (var (a, b) in bombQueue)
-        {
-            OnDestroyTile(a);
-            OnDestroyTile(b);
-        }
-        bombQueue.Clear();
-        isAnimation = false;
+        if (bombPart?.Cancel() == true) isAnimation = false;
     }
 
     /// <summary>The button shows the stock on its badge, and a grey look with none left.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mahjong.Game.Model;
+using Mahjong.Game.Script.Scene.Board;
 using Mahjong.Platform.Tweening;
 using Mahjong.Platform.UI;
 
@@ -14,17 +15,18 @@ public partial class GameScene
     /// <summary>The small counts line of the heads-up band.</summary>
     public Text? textCounts;
 
-    /// <summary>The search now running for the board as it stood at <see cref="deadEndVersion"/>, if any.</summary>
-    public Task<SolveAnswer>? deadEndCheck;
+    private DeadEndSearch deadEnd => deadEndPart ??= new DeadEndSearch();
+    private DeadEndSearch? deadEndPart;
+
+    /// <summary>The search now running for the board as it stood when it started, if any.</summary>
+    public Task<SolveAnswer>? deadEndCheck => deadEnd.check;
 
     /// <summary>The dead-end tip is the one the tip panel shows.</summary>
     public bool isDeadEndShown;
 
     /// <summary>Positions the solver may try for one board; tests lower it to see a spent budget.</summary>
-    public int deadEndBudget = BoardSolver.DefaultBudget;
+    public int deadEndBudget { get => deadEnd.budget; set => deadEnd.budget = value; }
 
-    private int boardVersion, deadEndVersion;
-    private CancellationTokenSource? deadEndCancel;
     private bool shufflePulsing;
 
     /// <summary>The board's own steps of every frame beyond the aids: keys, the solver's answer, the clock's save.</summary>
@@ -38,7 +40,7 @@ public partial class GameScene
     /// <summary>After every match, undo, redo, shuffle and load: counts, the saved board and a new dead-end search.</summary>
     private void AfterBoardChanged()
     {
-        boardVersion++;
+        deadEnd.BoardChanged();
         UpdateCounts();
         SaveBoard();
         StartDeadEndCheck();
@@ -72,25 +74,16 @@ public partial class GameScene
     private void BeforeRedeal()
     {
         history.Clear();
-        boardVersion++;
-        deadEndCancel?.Cancel();
-        deadEndCancel = null;
-        deadEndCheck = null;
+        deadEnd.BoardChanged();
+        deadEnd.Stop();
     }
 
     private void StartDeadEndCheck()
     {
-        deadEndCancel?.Cancel();
-        deadEndCancel = null;
-        deadEndCheck = null;
+        deadEnd.Stop();
         // Tutorial boards are laid out to be cleared, and an empty board is a win.
         if (gameTilesList.Count == 0 || TutorialOnBoard() != 0) return;
-        var snapshot = BoardSolver.Snapshot(Models(gameTilesList));
-        var cancel = new CancellationTokenSource();
-        int budget = deadEndBudget;
-        deadEndCancel = cancel;
-        deadEndVersion = boardVersion;
-        deadEndCheck = Task.Run(() => BoardSolver.Solve(snapshot, out _, budget, cancel.Token));
+        deadEnd.Start(Models(gameTilesList));
     }
 
     /// <summary>Every frame: takes the solver's answer once it is there, and stops the pulse once the tip has closed.</summary>
@@ -98,12 +91,9 @@ public partial class GameScene
     {
         if (shufflePulsing && !isTipsShow) StopShufflePulse();
         if (!isTipsShow) isDeadEndShown = false;
-        var check = deadEndCheck;
         // An answer that comes during the grow-in waits until the board takes presses.
-        if (check == null || !check.IsCompleted || isAnimation) return;
-        deadEndCheck = null;
-        if (deadEndVersion != boardVersion || !check.IsCompletedSuccessfully) return;
-        if (check.Result != SolveAnswer.Stuck) return;
+        if (!deadEnd.HasAnswer || isAnimation) return;
+        if (!deadEnd.TakeStuck()) return;
         // Only a board with pairs still to take is warned; with none, the no-moves check has its say.
         if (isTipsShow || isShowFirstTutorial || isShowSecondTutorial || gameTilesList.Count == 0 || FreePairCount() == 0) return;
         textTips.text = StringManager.DeadEnd;

@@ -1,50 +1,25 @@
 using System.Numerics;
-using Mahjong.Platform.Core;
+using Mahjong.Game.Script.Scene.Board;
 using Mahjong.Platform.Rendering;
 
 namespace Mahjong.Game.Script.Scene;
 
-/// <summary>
-/// Playing by keys: a focus ring over the tiles a press can take (arrows to the nearest one that way, Tab and
-/// Shift+Tab in reading order), Enter or Space to press the focused tile exactly as a pointer press would, and the
-/// undo keys (Ctrl+Z, U; redo Ctrl+Shift+Z, Ctrl+Y). The ring hides as soon as the pointer presses.
-/// </summary>
+/// <summary>Playing by keys; the focus and its keys are in <see cref="KeyFocus"/>.</summary>
 public partial class GameScene
 {
+    private KeyFocus? keyFocusPart;
+
+    private KeyFocus keyFocus => keyFocusPart ??= new KeyFocus(() => gameTilesList, grid,
+        () => !isDialogShow && !isAnimation && (maskPanel == null || !maskPanel.activeInHierarchy),
+        transform, UndoByKey, RedoByKey);
+
     /// <summary>The ring drawn round the focused tile.</summary>
-    public SpriteRenderer? focusRing;
+    public SpriteRenderer? focusRing { get => keyFocus.ring; set => keyFocus.ring = value; }
 
     /// <summary>The tile the keys would press, while the ring shows.</summary>
-    public Tile? focusedTile { get; private set; }
+    public Tile? focusedTile => keyFocus.focusedTile;
 
-    // Where the focus last stood on the board, so the keys go on from there when its tile has gone.
-    private Vector3? focusPoint;
-
-    private readonly List<Tile> focusScratch = new();
-
-    /// <summary>The keys of the board beyond the aid keys, every frame.</summary>
-    private void KeyboardPlay()
-    {
-        if (Input.GetMouseButtonDown(0)) HideFocus();
-        bool ctrl = Input.GetKey(KeyCode.LeftControl) || Input.GetKey(KeyCode.RightControl);
-        bool shift = Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift);
-        if (ctrl && Input.GetKeyDown(KeyCode.Z))
-        {
-            if (shift) RedoByKey();
-            else UndoByKey();
-        }
-        else if (ctrl && Input.GetKeyDown(KeyCode.Y)) RedoByKey();
-        else if (!ctrl && Input.GetKeyDown(KeyCode.U)) UndoByKey();
-
-        if (Input.GetKeyDown(KeyCode.Tab)) MoveFocusInOrder(shift ? -1 : 1);
-        if (Input.GetKeyDown(KeyCode.LeftArrow)) MoveFocus(new Vector2(-1, 0));
-        if (Input.GetKeyDown(KeyCode.RightArrow)) MoveFocus(new Vector2(1, 0));
-        if (Input.GetKeyDown(KeyCode.UpArrow)) MoveFocus(new Vector2(0, 1));
-        if (Input.GetKeyDown(KeyCode.DownArrow)) MoveFocus(new Vector2(0, -1));
-        if ((Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.Space)) && focusedTile != null && IsFocusable(focusedTile))
-            focusedTile.OnClick?.Invoke(focusedTile);
-        PlaceFocusRing();
-    }
+    private void KeyboardPlay() => keyFocus.Step();
 
     private void UndoByKey()
     {
@@ -56,142 +31,13 @@ public partial class GameScene
         if (undoBtn != null && IsPressable(undoBtn)) OnRedo();
     }
 
-    /// <summary>A tile a press would take now: on the board, free, its press area on (not flying back).</summary>
-    public bool IsFocusable(Tile t) =>
-        t.isEnable && t.hoopTrigger.enabled && t.isActiveAndEnabled && gameTilesList.Contains(t);
+    public bool IsFocusable(Tile t) => keyFocus.IsFocusable(t);
 
-    // Focus moves only while the board takes presses; no ring over a dialog or an animation.
-    private bool FocusAllowed() =>
-        !isDialogShow && !isAnimation && (maskPanel == null || !maskPanel.activeInHierarchy) && gameTilesList.Count > 0;
+    public List<Tile> TilesInReadingOrder() => keyFocus.TilesInReadingOrder();
 
-    /// <summary>Where a tile shows on the board (its floor shifts it), in the board's own units.</summary>
-    private Vector3 ShownAt(Tile t) => TilePosition(t.x, t.y, t.floor);
+    public void MoveFocusInOrder(int step) => keyFocus.MoveFocusInOrder(step);
 
-    private List<Tile> FocusableTiles()
-    {
-        focusScratch.Clear();
-        foreach (var t in gameTilesList) if (IsFocusable(t)) focusScratch.Add(t);
-        return focusScratch;
-    }
+    public void MoveFocus(Vector2 direction) => keyFocus.MoveFocus(direction);
 
-    /// <summary>Reading order: rows from the top down, then left to right, as the tiles show.</summary>
-    public List<Tile> TilesInReadingOrder()
-    {
-        var list = new List<Tile>(FocusableTiles());
-        float row = tileHeight * 0.5f;
-        list.Sort((a, b) =>
-        {
-            var pa = ShownAt(a);
-            var pb = ShownAt(b);
-            int ra = (int)MathF.Round(-pa.Y / row), rb = (int)MathF.Round(-pb.Y / row);
-            if (ra != rb) return ra.CompareTo(rb);
-            int c = pa.X.CompareTo(pb.X);
-            return c != 0 ? c : b.floor.CompareTo(a.floor);
-        });
-        return list;
-    }
-
-    public void MoveFocusInOrder(int step)
-    {
-        if (!FocusAllowed()) return;
-        var order = TilesInReadingOrder();
-        if (order.Count == 0) return;
-        int i = focusedTile != null ? order.IndexOf(focusedTile) : -1;
-        i = i < 0 ? (step > 0 ? 0 : order.Count - 1) : (i + step + order.Count) % order.Count;
-        Focus(order[i]);
-    }
-
-    /// <summary>To the nearest pressable tile in <paramref name="direction"/> (x right, y up); stays when there is none.</summary>
-    public void MoveFocus(Vector2 direction)
-    {
-        if (!FocusAllowed()) return;
-        var tiles = FocusableTiles();
-        if (tiles.Count == 0) return;
-        if (focusedTile == null && focusPoint == null)
-        {
-            Focus(TilesInReadingOrder()[0]);
-            return;
-        }
-        var from = focusedTile != null ? ShownAt(focusedTile) : focusPoint!.Value;
-        Tile? best = null;
-        float bestCost = float.MaxValue;
-        foreach (var t in tiles)
-        {
-            if (t == focusedTile) continue;
-            var d = ShownAt(t) - from;
-            float along = d.X * direction.X + d.Y * direction.Y;
-            float across = MathF.Abs(d.X * direction.Y - d.Y * direction.X);
-            // Within 60 degrees either side of the direction; straight ahead is cheaper than off to the side.
-            if (along <= 0.01f || across > along * 1.8f) continue;
-            float cost = along + 2.5f * across;
-            if (cost < bestCost)
-            {
-                bestCost = cost;
-                best = t;
-            }
-        }
-        if (best != null) Focus(best);
-        else if (focusedTile == null) RefocusNear();
-    }
-
-    private void Focus(Tile t)
-    {
-        focusedTile = t;
-        focusPoint = ShownAt(t);
-        PlaceFocusRing();
-    }
-
-    /// <summary>The focused tile has gone (taken, blocked again): the nearest pressable tile takes the focus.</summary>
-    private void RefocusNear()
-    {
-        focusedTile = null;
-        if (focusPoint == null || !FocusAllowed()) return;
-        Tile? best = null;
-        float bestDistance = float.MaxValue;
-        foreach (var t in FocusableTiles())
-        {
-            float d = Vector3.DistanceSquared(ShownAt(t), focusPoint.Value);
-            if (d < bestDistance)
-            {
-                bestDistance = d;
-                best = t;
-            }
-        }
-        if (best != null) focusedTile = best;
-    }
-
-    /// <summary>The pointer has pressed: the ring goes until a focus key is used again.</summary>
-    public void HideFocus()
-    {
-        focusedTile = null;
-        focusPoint = null;
-        PlaceFocusRing();
-    }
-
-    private void PlaceFocusRing()
-    {
-        if (focusRing == null) return;
-        if (focusedTile != null && !IsFocusable(focusedTile)) RefocusNear();
-        var t = focusedTile;
-        bool show = t != null && FocusAllowed();
-        if (!show)
-        {
-            if (focusRing.gameObject.activeSelf)
-            {
-                focusRing.transform.SetParent(transform, false);
-                focusRing.gameObject.SetActive(false);
-            }
-            return;
-        }
-        if (focusRing.transform.parent != t!.transform)
-        {
-            focusRing.transform.SetParent(t.transform, false);
-            focusRing.transform.localPosition = new Vector3(0.13f, -0.16f, 0);
-            focusRing.transform.localEulerAngles = Vector3.Zero;
-            focusRing.transform.localScale = Vector3.One;
-        }
-        // Above every board tile (a focused tile is free, so nothing lies on it), below a pair in flight.
-        focusRing.sortingOrder = LiftedOrders.first - 1;
-        if (!focusRing.gameObject.activeSelf) focusRing.gameObject.SetActive(true);
-    }
+    public void HideFocus() => keyFocus.HideFocus();
 }

@@ -111,7 +111,7 @@ public partial class GameScene
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        deadEndCancel?.Cancel();
+        deadEndPart?.Cancel();
         if (isTimeBegin) SaveBoard();
     }
 

@@ -1,6 +1,5 @@
-using System.Numerics;
 using Mahjong.Game.Model;
-using Mahjong.Platform.Tweening;
+using Mahjong.Game.Script.Scene.Board;
 using Mahjong.Platform.UI;
 
 namespace Mahjong.Game.Script.Scene;
@@ -12,7 +11,12 @@ namespace Mahjong.Game.Script.Scene;
 public partial class GameScene
 {
     /// <summary>Seconds a pair takes to fly back to its places.</summary>
-    public const float UndoFlyTime = 0.3f;
+    public const float UndoFlyTime = UndoFlight.FlyTime;
+
+    private UndoFlight? flightPart;
+
+    private UndoFlight flight => flightPart ??=
+        new UndoFlight(transform, grid, () => tilesPool, f => tileSprite[f], OnDestroyTile, OnTileClick);
 
     /// <summary>The pairs taken since the last deal.</summary>
     public readonly MoveHistory history = new();
@@ -47,12 +51,12 @@ public partial class GameScene
         // The sound of a pair taking off, as when it left.
         PlaySound("shuffle");
         ClearPlayMarks();
-        var a = PlaceBack(pair.first);
-        var b = PlaceBack(pair.second);
+        var a = flight.PlaceBack(pair.first);
+        var b = flight.PlaceBack(pair.second);
         gameTilesList.Insert(Math.Clamp(pair.first.index, 0, gameTilesList.Count), a);
         gameTilesList.Insert(Math.Clamp(pair.second.index, 0, gameTilesList.Count), b);
         DisableTiles(gameTilesList);
-        FlyBack(a, b);
+        flight.FlyBack(a, b);
         CloseBoardTip();
         if (isAutoFit) AutoZoom(false);
         AfterBoardChanged();
@@ -87,43 +91,5 @@ public partial class GameScene
         foreach (var t in gameTilesList) if (t.isHint) t.SetHint(false);
         hintList.Clear();
         hintIndex = 0;
-    }
-
-    // A tile view again, from the pool, at its place with its face; it shows fully (no grow-in).
-    private Tile PlaceBack(TakenTile taken)
-    {
-        var obj = tilesPool.GetInstance();
-        obj.SetActive(true);
-        var tile = obj.GetComponent<Tile>()!;
-        tile.Init();
-        tile.onDestroy = OnDestroyTile;
-        tile.OnClick = OnTileClick;
-        tile.x = taken.x;
-        tile.y = taken.y;
-        tile.floor = taken.floor;
-        tile.sparrow = taken.sparrow;
-        tile.dice.sprite = tileSprite[taken.sparrow];
-        obj.transform.SetParent(transform, false);
-        obj.transform.localEulerAngles = Vector3.Zero;
-        tile.SetOrder(TileOrder(tile.x, tile.y, tile.floor));
-        tile.ShowPlaced();
-        return tile;
-    }
-
-    // The two tiles grow out of their meeting point and fly apart to their places; presses reach them once there.
-    private void FlyBack(Tile a, Tile b)
-    {
-        var pa = TilePosition(a.x, a.y, a.floor);
-        var pb = TilePosition(b.x, b.y, b.floor);
-        var meet = (pa + pb) / 2;
-        foreach (var (t, p) in new[] { (a, pa), (b, pb) })
-        {
-            t.hoopTrigger.enabled = false;
-            t.transform.localPosition = meet;
-            t.transform.localScale = new Vector3(0.2f, 0.2f, 1);
-            t.transform.DOScale(Vector3.One, UndoFlyTime).SetEase(Ease.OutQuad);
-            var tile = t;
-            t.transform.DOLocalMove(p, UndoFlyTime).SetEase(Ease.OutQuad).OnComplete(() => tile.hoopTrigger.enabled = true);
-        }
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mahjong.Game.Model;
 using Mahjong.Game.Script.Dialogs;
+using Mahjong.Game.Script.Scene.Board;
 using Mahjong.Platform.Core;
 using Mahjong.Platform.Rendering;
 using Mahjong.Platform.Storage;
@@ -208,31 +209,13 @@ public partial class GameScene : MyScene
         tilesPool.ReturnInstance(tile.gameObject);
     }
 
-    private readonly HashSet<GameObject> forgetting = new();
-    private Predicate<object>? isForgotten;
+    private readonly TileTweenSweep tweenSweep = new();
 
     /// <summary>
     /// Ends every tween of <paramref name="tiles"/> and their parts in one pass over the running tweens, as a replay
     /// or a reload needs for a whole board at once, then their delayed steps.
     /// </summary>
-    public void ForgetTileTweens(List<Tile> tiles)
-    {
-        if (tiles.Count == 0) return;
-        forgetting.Clear();
-        foreach (var t in tiles) forgetting.Add(t.gameObject);
-        gameObject.engine.tweens.Kill(isForgotten ??= OfForgottenTile);
-        forgetting.Clear();
-        foreach (var t in tiles) t.ForgetSteps();
-    }
-
-    // A tile's own object or one of its parts (face, shadow, masks: children of the tile).
-    private bool OfForgottenTile(object target)
-    {
-        var g = target switch { Transform t => t.gameObject, Component c => c.gameObject, GameObject o => o, _ => null };
-        if (g == null) return false;
-        var parent = g.transform.parent;
-        return forgetting.Contains(g) || (parent != null && forgetting.Contains(parent.gameObject));
-    }
+    public void ForgetTileTweens(List<Tile> tiles) => tweenSweep.Forget(gameObject.engine.tweens, tiles);
 
     public void PrepareLevel()
     {
