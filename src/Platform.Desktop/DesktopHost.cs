@@ -348,7 +348,6 @@ internal sealed partial class HostGame : Game
         // the scene keeps the screen it started with; its picture is scaled into the new window
         layout = layout.WithWindow(w, h);
         renderer?.ForgetTextures();
-        pacer.WindowNeedsRedraw();
         settledSinceScene = false;
     }
 
