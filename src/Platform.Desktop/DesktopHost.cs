@@ -273,11 +273,11 @@ internal sealed partial class HostGame : Game
         if (!SdlEvents.canWait || resizePending || quitSignalled) return;
         if (SdlEvents.anyQueued) { SdlEvents.Wait(pacer.SecondsUntilInputMayStep(Now)); return; }
         if (!background.isMinimized && pacer.ShouldDraw(e.pictureVersion)) return;
-        if (pacer.isIdle && e.SecondsUntilNextFrame() == 0) return; // asked from another thread
+        double until = e.SecondsUntilNextFrame();
+        if (pacer.isIdle && until == 0) return; // asked from another thread
         double sleep = pacer.SleepSeconds(Now);
         // a screen with something slow always in motion (the menu's globe) never sleeps half a second: it settles
         // once it has been up a while and sleeps between its frames
-        double until = e.SecondsUntilNextFrame();
         bool calm = sleep >= 0.5 && until >= 0.5 || !settledSinceScene && sleep > 0.002 && until > 0.002 && Now - sceneSince >= CalmAfter;
         if (calm && !texturesUnsettled && pacer.isIdle
             && (!settledSinceScene || GC.GetTotalAllocatedBytes() - allocatedAtSettle > SettleAgainAfter
@@ -348,7 +348,6 @@ internal sealed partial class HostGame : Game
         // the scene keeps the screen it started with; its picture is scaled into the new window
         layout = layout.WithWindow(w, h);
         renderer?.ForgetTextures();
-        pacer.WindowNeedsRedraw();
         settledSinceScene = false;
     }
 
