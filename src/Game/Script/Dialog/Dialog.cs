@@ -41,6 +41,7 @@ public class Dialog : Component
     public virtual void Show()
     {
         if (isAnimation) return;
+        if (HoldsScene) scene?.OnDialogShow(this, true);
         Fold();
         gameObject.SetActive(true);
         if (content != null) content.alpha = 0;
@@ -56,6 +57,7 @@ public class Dialog : Component
     public virtual void Hide()
     {
         if (isAnimation) return;
+        if (HoldsScene) scene?.OnDialogShow(this, false);
         isShow = false;
         // Already folded away: nothing to play.
         if (!gameObject.activeInHierarchy) return;
@@ -63,6 +65,10 @@ public class Dialog : Component
     }
 
     public bool IsDialogShow() => isShow;
+
+    /// <summary>Whether the scene hears of this dialog opening and closing (its open-dialog flag and top
+    /// dialog); only an accepted call is told, so a dropped one cannot leave the board frozen or open.</summary>
+    protected virtual bool HoldsScene => false;
 
     /// <summary>The folded pose every opening starts from.</summary>
     protected void Fold()

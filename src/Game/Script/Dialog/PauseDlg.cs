@@ -12,20 +12,11 @@ public class PauseDlg : SwitchDialog
         UpdateDialog();
     }
 
+    protected override bool HoldsScene => true;
+
     public override void Show()
     {
-        // The scene hears only of a call the dialog accepts; a dropped one must not leave the board frozen
-        // behind a closed dialog (or open to presses behind an open one).
-        bool accepted = !isAnimation;
-        if (accepted) scene?.OnDialogShow(this, true);
         base.Show();
         UpdateDialog();
-    }
-
-    public override void Hide()
-    {
-        bool accepted = !isAnimation;
-        if (accepted) scene?.OnDialogShow(this, false);
-        base.Hide();
     }
 }

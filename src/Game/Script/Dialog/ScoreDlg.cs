@@ -93,12 +93,7 @@ public class ScoreDlg : Dialog
         StartCoroutine(Expand());
     }
 
-    public override void Hide()
-    {
-        bool accepted = !isAnimation;
-        if (accepted) scene?.OnDialogShow(this, false);
-        base.Hide();
-    }
+    protected override bool HoldsScene => true;
 
     /// <summary>The close button.</summary>
     public void OnClose() => onBack?.Invoke();

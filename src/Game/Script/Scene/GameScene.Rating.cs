@@ -40,14 +40,4 @@ public partial class GameScene
         rateDialog?.Hide();
         if (isAnalyticsEnable) LogEvent("rate_close");
     }
-
-    /// <summary>Escape closes the help or rating dialog when it is the one on top, before anything else.</summary>
-    private bool HideDialogByBack()
-    {
-        var top = topDialog;
-        if (top == null) return false;
-        if (top == rateDialog) { if (!top.isAnimation) OnRateClose(); return true; }
-        if (top == helpDailog) { if (!top.isAnimation) helpDailog.Hide(); return true; }
-        return false;
-    }
 }

@@ -269,7 +269,7 @@ public partial class GameScene : MyScene
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape) && !HideDialogByBack()) OnBackKey();
+        if (Input.GetKeyDown(KeyCode.Escape)) OnBackKey();
         if (isTimeBegin) TimerStep();
         ComboStep();
         KeyboardAids();
@@ -287,15 +287,17 @@ public partial class GameScene : MyScene
     }
 
     /// <summary>
-    /// The back key acts on the topmost dialog only: it closes the pause dialog, backs out of a result as the
-    /// result's own close does, or opens the pause dialog over a board in play.
+    /// The back key acts on the topmost dialog only: it closes the rating, help or pause dialog, backs out of a
+    /// result as the result's own close does, or opens the pause dialog over a board in play.
     /// </summary>
     private void OnBackKey()
     {
         var top = topDialog;
-        if (top == settingDialog) settingDialog.Hide();
+        if (top == null) { if (CanPause()) settingDialog.Show(); }
+        else if (top == rateDialog) { if (!top.isAnimation) OnRateClose(); }
+        else if (top == helpDailog) { if (!top.isAnimation) helpDailog.Hide(); }
+        else if (top == settingDialog) settingDialog.Hide();
         else if (top == gameOverDialog) { if (!gameOverDialog.isAnimation) gameOverDialog.OnClose(); }
-        else if (top == null && CanPause()) settingDialog.Show();
     }
 
     // ---- replay and next ----
