@@ -376,32 +376,22 @@ internal sealed partial class HostGame : Game
 
         if (SdlEvents.available) return SdlEvents.ReplayKeys(input) | any;
         var keys = Keyboard.GetState();
-        any |= Key(input, keys, Keys.Escape, KeyCode.Escape);
-        any |= Key(input, keys, Keys.H, KeyCode.H);
-        any |= Key(input, keys, Keys.S, KeyCode.S);
-        any |= Key(input, keys, Keys.B, KeyCode.B);
-        any |= Key(input, keys, Keys.Space, KeyCode.Space);
-        any |= Key(input, keys, Keys.Enter, KeyCode.Return);
-        any |= Key(input, keys, Keys.Up, KeyCode.UpArrow);
-        any |= Key(input, keys, Keys.Down, KeyCode.DownArrow);
-        any |= Key(input, keys, Keys.PageUp, KeyCode.PageUp);
-        any |= Key(input, keys, Keys.PageDown, KeyCode.PageDown);
-        any |= Key(input, keys, Keys.Home, KeyCode.Home);
-        any |= Key(input, keys, Keys.End, KeyCode.End);
-        foreach (var (k, code) in PlayKeys) any |= Key(input, keys, k, code);
-        any |= Key(input, keys, Keys.F3, KeyCode.F3);
-        any |= Key(input, keys, Keys.F11, KeyCode.F11);
+        foreach (var (k, code) in PolledKeys) any |= Key(input, keys, k, code);
         lastKeys = keys;
         return any;
     }
 
-    // Playing by keys: undo / redo, the focus ring (with the up and down arrows above) and the modifiers they are used with.
-    private static readonly (Keys, KeyCode)[] PlayKeys =
+    // The keys the game uses, for when SDL's event stream cannot be watched; the same keys as SdlEvents.KeyOf.
+    private static readonly (Keys, KeyCode)[] PolledKeys =
     {
+        (Keys.Escape, KeyCode.Escape), (Keys.H, KeyCode.H), (Keys.S, KeyCode.S), (Keys.B, KeyCode.B),
+        (Keys.Space, KeyCode.Space), (Keys.Enter, KeyCode.Return),
         (Keys.Z, KeyCode.Z), (Keys.U, KeyCode.U), (Keys.Y, KeyCode.Y), (Keys.Tab, KeyCode.Tab),
-        (Keys.Left, KeyCode.LeftArrow), (Keys.Right, KeyCode.RightArrow),
+        (Keys.Up, KeyCode.UpArrow), (Keys.Down, KeyCode.DownArrow), (Keys.Left, KeyCode.LeftArrow), (Keys.Right, KeyCode.RightArrow),
+        (Keys.PageUp, KeyCode.PageUp), (Keys.PageDown, KeyCode.PageDown), (Keys.Home, KeyCode.Home), (Keys.End, KeyCode.End),
         (Keys.LeftShift, KeyCode.LeftShift), (Keys.RightShift, KeyCode.RightShift),
         (Keys.LeftControl, KeyCode.LeftControl), (Keys.RightControl, KeyCode.RightControl),
+        (Keys.F3, KeyCode.F3), (Keys.F11, KeyCode.F11),
     };
 
     /// <summary>Replays the presses SDL reported since the last frame. A press and its release that both came
