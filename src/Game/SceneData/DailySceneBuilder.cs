@@ -36,8 +36,7 @@ public static class DailySceneBuilder
 
     public static DailyScene Build()
     {
-        var back = NewCanvas("BackCanvas", -10);
-        FullImg("background", back.transform, Pic(ArtPaths.BoardBackground));
+        Backdrop();
 
         var root = new GameObject("DailyScene");
         var scene = root.AddComponent<DailyScene>();

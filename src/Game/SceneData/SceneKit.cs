@@ -82,6 +82,24 @@ public static class SceneKit
         return r;
     }
 
+    /// <summary>The scene's camera, in front of the origin, clearing to black.</summary>
+    public static Camera MainCamera(float? orthographicSize = null)
+    {
+        var camObj = new GameObject("Main Camera") { tag = "MainCamera" };
+        var cam = camObj.AddComponent<Camera>();
+        camObj.transform.localPosition = new Vector3(0, 0, -10);
+        if (orthographicSize != null) cam.orthographicSize = orthographicSize.Value;
+        cam.backgroundColor = Color.black;
+        return cam;
+    }
+
+    /// <summary>The table picture behind everything, on its own canvas.</summary>
+    public static Image Backdrop()
+    {
+        var back = NewCanvas("BackCanvas", -10);
+        return FullImg("background", back.transform, Pic(ArtPaths.BoardBackground));
+    }
+
     /// <summary>The scene's black cover for fades, over everything.</summary>
     public static GameObject FadeCover()
     {
