@@ -117,18 +117,20 @@ public static class SceneKit
         src.volume = 0.6f;
         var bgm = g.AddComponent<BGM>();
         bgm.audioBk = src;
-        if (Audio.SoundBank.IsBeingMade(Audio.SoundBank.MainMusic) || Audio.SoundBank.IsBeingMade(Audio.SoundBank.GameMusic))
+        if (MusicBeingMade())
         {
             // the first frame does not wait for the music
-            bgm.clipsWhenReady = static () =>
-                Audio.SoundBank.IsBeingMade(Audio.SoundBank.MainMusic) || Audio.SoundBank.IsBeingMade(Audio.SoundBank.GameMusic)
-                    ? null
-                    : (Resources.LoadAudio(Audio.SoundBank.MainMusic), Resources.LoadAudio(Audio.SoundBank.GameMusic));
+            bgm.clipsWhenReady = static () => MusicBeingMade()
+                ? null
+                : (Resources.LoadAudio(Audio.SoundBank.MainMusic), Resources.LoadAudio(Audio.SoundBank.GameMusic));
             return g;
         }
-        bgm.mainClip = Resources.LoadAudio("music/main");
-        bgm.gameClip = Resources.LoadAudio("music/game");
+        bgm.mainClip = Resources.LoadAudio(Audio.SoundBank.MainMusic);
+        bgm.gameClip = Resources.LoadAudio(Audio.SoundBank.GameMusic);
         src.clip = bgm.mainClip;
         return g;
     });
+
+    private static bool MusicBeingMade() =>
+        Audio.SoundBank.IsBeingMade(Audio.SoundBank.MainMusic) || Audio.SoundBank.IsBeingMade(Audio.SoundBank.GameMusic);
 }
