@@ -200,20 +200,20 @@ public static class DailyArt
     /// <summary>Adds the calendar's pictures to the game's table of resources.</summary>
     internal static void AddEntries(Action<string, Func<Sprite>> one)
     {
-        one("art/daily/card", Card);
-        one("art/daily/day", DayCell);
-        one("art/daily/day/select", DaySelected);
-        one("art/daily/day/today", TodayMark);
-        one("art/daily/arrow/left", () => ArrowButton(false));
-        one("art/daily/arrow/right", () => ArrowButton(true));
-        one("art/daily/home", HomeButton);
-        one("art/daily/bar/track", BarTrack);
-        one("art/daily/bar/fill", BarFill);
-        one("art/daily/bar/marker", BarMarker);
-        one("art/daily/reward/slot", RewardSlot);
-        one("art/daily/claim", ClaimButton);
-        one("art/daily/done", DoneMark);
-        one("art/daily/dot/on", () => PageDot(true));
-        one("art/daily/dot/off", () => PageDot(false));
+        one(DailyPaths.CardArt, Card);
+        one(DailyPaths.DayArt, DayCell);
+        one(DailyPaths.DaySelectArt, DaySelected);
+        one(DailyPaths.TodayArt, TodayMark);
+        one(DailyPaths.PrevArt, () => ArrowButton(false));
+        one(DailyPaths.NextArt, () => ArrowButton(true));
+        one(DailyPaths.HomeArt, HomeButton);
+        one(DailyPaths.BarTrackArt, BarTrack);
+        one(DailyPaths.BarFillArt, BarFill);
+        one(DailyPaths.MarkerArt, BarMarker);
+        one(DailyPaths.SlotArt, RewardSlot);
+        one(DailyPaths.ClaimArt, ClaimButton);
+        one(DailyPaths.DoneArt, DoneMark);
+        one(DailyPaths.DotOnArt, () => PageDot(true));
+        one(DailyPaths.DotOffArt, () => PageDot(false));
     }
 }

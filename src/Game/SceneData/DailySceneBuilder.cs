@@ -6,6 +6,7 @@ using Mahjong.Platform.Audio;
 using Mahjong.Platform.Core;
 using Mahjong.Platform.Rendering;
 using Mahjong.Platform.UI;
+using static Mahjong.Game.Art.DailyPaths;
 using static Mahjong.Game.SceneData.SceneKit;
 using Palette = Mahjong.Game.Art.Palette;
 
@@ -22,12 +23,6 @@ public static class DailySceneBuilder
 {
     public const string SceneName = "DailyScene";
 
-    public const string CardArt = "art/daily/card", DayArt = "art/daily/day", DaySelectArt = "art/daily/day/select", TodayArt = "art/daily/day/today";
-    public const string PrevArt = "art/daily/arrow/left", NextArt = "art/daily/arrow/right", HomeArt = "art/daily/home";
-    public const string BarTrackArt = "art/daily/bar/track", BarFillArt = "art/daily/bar/fill", MarkerArt = "art/daily/bar/marker";
-    public const string SlotArt = "art/daily/reward/slot", ClaimArt = "art/daily/claim", DoneArt = "art/daily/done";
-    public const string DotOnArt = "art/daily/dot/on", DotOffArt = "art/daily/dot/off";
-
     private static readonly string[] WeekInitials = { "S", "M", "T", "W", "T", "F", "S" };
 
     // Heights inside the body (1602 tall, centred on 0).
@@ -36,8 +31,7 @@ public static class DailySceneBuilder
 
     public static DailyScene Build()
     {
-        var back = NewCanvas("BackCanvas", -10);
-        FullImg("background", back.transform, Pic(ArtPaths.BoardBackground));
+        Backdrop();
 
         var root = new GameObject("DailyScene");
         var scene = root.AddComponent<DailyScene>();

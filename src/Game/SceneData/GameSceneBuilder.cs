@@ -24,13 +24,8 @@ public static class GameSceneBuilder
     /// <summary>Builds the scene into the current engine and returns its controller.</summary>
     public static GameScene Build()
     {
-        var camObj = new GameObject("Main Camera") { tag = "MainCamera" };
-        var cam = camObj.AddComponent<Camera>();
-        camObj.transform.localPosition = new Vector3(0, 0, -10);
-        cam.backgroundColor = Color.black;
-
-        var back = NewCanvas("BackCanvas", -10);
-        FullImg("background", back.transform, Pic(ArtPaths.BoardBackground));
+        MainCamera();
+        Backdrop();
 
         var boardObj = new GameObject("GameScene");
         var scene = boardObj.AddComponent<GameScene>();

@@ -28,19 +28,15 @@ public static class MainSceneBuilder
 
     public static MainScene Build()
     {
-        var camObj = new GameObject("Main Camera") { tag = "MainCamera" };
-        var cam = camObj.AddComponent<Camera>();
-        camObj.transform.localPosition = new Vector3(0, 0, -10);
-        cam.orthographicSize = WorldHalfHeight;
-        cam.backgroundColor = Color.black;
+        MainCamera(WorldHalfHeight);
 
         var menuObj = new GameObject("MainScene");
         var scene = menuObj.AddComponent<MainScene>();
         scene.audioSound = menuObj.AddComponent<AudioSource>();
         scene.bgmTemplate = MusicTemplate();
 
-        var back = NewCanvas("BackCanvas", -10);
-        scene.backGround = FullImg("background", back.transform, Pic(ArtPaths.BoardBackground));
+        scene.backGround = Backdrop();
+        var back = scene.backGround.transform.parent!.gameObject;
         var halo = Img("EarthFrame", back.transform, Pic(MenuPaths.Halo), new Vector2(900, 900), new Vector2(0, EarthY));
         halo.raycastTarget = false;
         scene.transEarthFrame = halo.transform;

@@ -82,6 +82,24 @@ public static class SceneKit
         return r;
     }
 
+    /// <summary>The scene's camera, in front of the origin, clearing to black.</summary>
+    public static Camera MainCamera(float? orthographicSize = null)
+    {
+        var camObj = new GameObject("Main Camera") { tag = "MainCamera" };
+        var cam = camObj.AddComponent<Camera>();
+        camObj.transform.localPosition = new Vector3(0, 0, -10);
+        if (orthographicSize != null) cam.orthographicSize = orthographicSize.Value;
+        cam.backgroundColor = Color.black;
+        return cam;
+    }
+
+    /// <summary>The table picture behind everything, on its own canvas.</summary>
+    public static Image Backdrop()
+    {
+        var back = NewCanvas("BackCanvas", -10);
+        return FullImg("background", back.transform, Pic(ArtPaths.BoardBackground));
+    }
+
     /// <summary>The scene's black cover for fades, over everything.</summary>
     public static GameObject FadeCover()
     {
@@ -99,18 +117,20 @@ public static class SceneKit
         src.volume = 0.6f;
         var bgm = g.AddComponent<BGM>();
         bgm.audioBk = src;
-        if (Audio.SoundBank.IsBeingMade(Audio.SoundBank.MainMusic) || Audio.SoundBank.IsBeingMade(Audio.SoundBank.GameMusic))
+        if (MusicBeingMade())
         {
             // the first frame does not wait for the music
-            bgm.clipsWhenReady = static () =>
-                Audio.SoundBank.IsBeingMade(Audio.SoundBank.MainMusic) || Audio.SoundBank.IsBeingMade(Audio.SoundBank.GameMusic)
-                    ? null
-                    : (Resources.LoadAudio(Audio.SoundBank.MainMusic), Resources.LoadAudio(Audio.SoundBank.GameMusic));
+            bgm.clipsWhenReady = static () => MusicBeingMade()
+                ? null
+                : (Resources.LoadAudio(Audio.SoundBank.MainMusic), Resources.LoadAudio(Audio.SoundBank.GameMusic));
             return g;
         }
-        bgm.mainClip = Resources.LoadAudio("music/main");
-        bgm.gameClip = Resources.LoadAudio("music/game");
+        bgm.mainClip = Resources.LoadAudio(Audio.SoundBank.MainMusic);
+        bgm.gameClip = Resources.LoadAudio(Audio.SoundBank.GameMusic);
         src.clip = bgm.mainClip;
         return g;
     });
+
+    private static bool MusicBeingMade() =>
+        Audio.SoundBank.IsBeingMade(Audio.SoundBank.MainMusic) || Audio.SoundBank.IsBeingMade(Audio.SoundBank.GameMusic);
 }

@@ -16,22 +16,13 @@ internal static class SelectionSceneBuilder
     /// <summary>The camera and table, the screen's controller with its sound source and music, and its canvas.</summary>
     public static (T scene, Canvas canvas) Scene<T>(string name) where T : MyScene, new()
     {
-        Camera();
+        MainCamera();
+        Backdrop();
         var obj = new GameObject(name);
         var scene = obj.AddComponent<T>();
         scene.audioSound = obj.AddComponent<AudioSource>();
         scene.bgmTemplate = MusicTemplate();
         return (scene, NewCanvas("Canvas", 0));
-    }
-
-    private static void Camera()
-    {
-        var camObj = new GameObject("Main Camera") { tag = "MainCamera" };
-        var cam = camObj.AddComponent<Camera>();
-        camObj.transform.localPosition = new Vector3(0, 0, -10);
-        cam.backgroundColor = Color.black;
-        var back = NewCanvas("BackCanvas", -10);
-        FullImg("background", back.transform, Pic(ArtPaths.BoardBackground));
     }
 
     /// <summary>The scroll view (its content anchored at the top) under the canvas.</summary>
