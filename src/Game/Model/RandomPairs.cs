@@ -15,9 +15,11 @@ public static class RandomPairs
     {
         var taken = new List<(BoardTile, BoardTile)>(count);
         var pairs = new List<(BoardTile, BoardTile)>();
+        bool stale = false;  // the board changed since the last pass
         while (taken.Count < count)
         {
             var free = pass.FreeOf(board);
+            stale = false;
             pairs.Clear();
             for (int i = 0; i < free.Count; i++)
                 for (int j = i + 1; j < free.Count; j++)
@@ -27,8 +29,9 @@ public static class RandomPairs
             board.Remove(pick.Item1);
             board.Remove(pick.Item2);
             taken.Add(pick);
+            stale = true;
         }
-        if (board.Count > 0) pass.Run(board);
+        if (stale && board.Count > 0) pass.Run(board);
         return taken;
     }
 }

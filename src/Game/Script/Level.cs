@@ -17,7 +17,6 @@ public class Level : Component, IPointerDownHandler, IPointerUpHandler, IPointer
     public Sprite? spriteStar, spriteStarEmpty;
     public Image? star1, star2, star3;
     public Text? textBest;
-    public bool isEnable = true;
     public Action<Level>? action;
 
     public void SetStar(int star)

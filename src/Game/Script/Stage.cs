@@ -66,8 +66,6 @@ public class Stage : Component, IPointerDownHandler, IPointerUpHandler, IPointer
         if (textCompletion != null) textCompletion.text = percent.ToString(CultureInfo.InvariantCulture) + "% completed";
     }
 
-    public void SetUnlockStar(int star) { }
-
     public void OnPointerDown(PointerEventData e)
     {
         if (!isEnable) return;

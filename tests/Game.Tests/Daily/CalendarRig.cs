@@ -69,13 +69,7 @@ internal sealed class CalendarRig : IDisposable
     public int Plays(string sound) => audio.oneShots.Count(s => s == sound);
 
     /// <summary>Taps the middle of a widget through the engine's pointer handling and runs that frame.</summary>
-    public void Tap(Component widget)
-    {
-        var p = widget.transform.position;
-        float k = engine.screen.width / Canvas.ReferenceWidth;
-        engine.input.Tap(p.X * k + engine.screen.width / 2f, p.Y * k + engine.screen.height / 2f);
-        engine.StepFrames(1);
-    }
+    public void Tap(Component widget) => engine.TapMiddle(widget);
 
     public void Key(KeyCode key)
     {

@@ -8,13 +8,7 @@ namespace Mahjong.Game.Tests.Dialogs;
 /// <summary>The board's help: its button, its pages and how they turn, and how Escape leaves it.</summary>
 public class HelpDialogTests
 {
-    private static void Tap(RealBoard rig, Component widget)
-    {
-        var p = widget.transform.position;
-        float k = rig.engine.screen.width / Canvas.ReferenceWidth;
-        rig.engine.input.Tap(p.X * k + rig.engine.screen.width / 2f, p.Y * k + rig.engine.screen.height / 2f);
-        rig.engine.StepFrames(1);
-    }
+    private static void Tap(RealBoard rig, Component widget) => rig.engine.TapMiddle(widget);
 
     private static void Key(RealBoard rig, KeyCode key)
     {

@@ -64,13 +64,7 @@ internal sealed class QuestRig : IDisposable
     public void Frames(int n) => engine.StepFrames(n);
 
     /// <summary>A press and lift on the middle of a widget through the engine's pointer handling, in one frame.</summary>
-    public void Tap(Component widget)
-    {
-        var p = widget.transform.position;
-        float k = engine.screen.width / Canvas.ReferenceWidth;
-        engine.input.Tap(p.X * k + engine.screen.width / 2f, p.Y * k + engine.screen.height / 2f);
-        engine.StepFrames(1);
-    }
+    public void Tap(Component widget) => engine.TapMiddle(widget);
 
     public void Dispose() => engine.Dispose();
 }
