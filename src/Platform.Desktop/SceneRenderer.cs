@@ -102,6 +102,7 @@ internal sealed class SceneRenderer : IDisposable
         device.Clear(Microsoft.Xna.Framework.Graphics.ClearOptions.Target | Microsoft.Xna.Framework.Graphics.ClearOptions.Stencil, letterboxed ? Letterbox : bg, 1f, 0);
         device.Viewport = new Viewport(layout.viewX, layout.viewY, layout.viewWidth, layout.viewHeight);
         batch.Begin(layout.viewWidth, layout.viewHeight);
+        textures.screenHeight = layout.viewHeight;
         textures.BeginFrame(frame);
         texts.BeginFrame(frame);
         if (gatherNext) DrawAhead(engine, layout, renderers, canvases, world, bg, letterboxed);

@@ -87,7 +87,7 @@ internal sealed class TextRenderer : IFontStashRenderer2, IDisposable
         FontSystem? fs = null;
         try
         {
-            fs = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true, TextureWidth = 1024, TextureHeight = 1024 });
+            fs = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true, TextureWidth = 512, TextureHeight = 512 });
             fs.AddFont(File.ReadAllBytes(file));
             return fs;
         }

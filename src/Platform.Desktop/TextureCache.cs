@@ -27,6 +27,8 @@ internal sealed class TextureCache : IDisposable
     private const int AtlasLimit = 384;
     // made as needed and freed once empty; pages of 1024 made the shuffle's frames slower (more texture switches)
     private const int PageSize = 2048;
+    /// <summary>A screen up to this many pixels high fills a quarter of a square page: its pages are half as high.</summary>
+    private const int SmallScreenHeight = 1280;
     private const int MaxPages = 6;
     /// <summary>Frames a sprite must keep one size before it gets its exact texture.</summary>
     private const int StableFrames = 6;
@@ -70,6 +72,8 @@ internal sealed class TextureCache : IDisposable
     private byte[] pixels = new byte[64 * 64 * 4];
     private byte[] padded = new byte[66 * 66 * 4];
     private long frame;
+    /// <summary>The window's drawn height in pixels, which sets the height of new atlas pages.</summary>
+    public int screenHeight { get; set; } = PageSize;
     private bool gathering;
     private readonly List<(Sprite sprite, Key key)> gathered = new();
     private RasterJob[]? gatheredJobs;
@@ -399,8 +403,8 @@ internal sealed class TextureCache : IDisposable
             page.texture.SetData(0, new Rectangle(x, y, pw, ph), data, 0, bytes);
             page.live++;
             entry.page = page;
-            const float inv = 1f / PageSize;
-            entry.region = new TexRegion(page.texture, (x + 1) * inv, (y + 1) * inv, (x + 1 + k.width) * inv, (y + 1 + k.height) * inv);
+            float iu = 1f / page.width, iv = 1f / page.height;
+            entry.region = new TexRegion(page.texture, (x + 1) * iu, (y + 1) * iv, (x + 1 + k.width) * iu, (y + 1 + k.height) * iv);
         }
         else if (isPadded)
         {
@@ -434,7 +438,7 @@ internal sealed class TextureCache : IDisposable
             if (p.TryPlace(w, h, out x, out y)) { page = p; return true; }
         if (pages.Count < MaxPages)
         {
-            page = new AtlasPage(device, PageSize);
+            page = new AtlasPage(device, PageSize, screenHeight <= SmallScreenHeight ? PageSize / 2 : PageSize);
             pages.Add(page);
             return page.TryPlace(w, h, out x, out y);
         }
@@ -499,7 +503,7 @@ internal sealed class TextureCache : IDisposable
     {
         int own = 0, used = 0;
         long ownBytes = 0, pageBytes = 0;
-        foreach (var p in pages) { pageBytes += (long)PageSize * PageSize * 4; if (p.live > 0) used++; }
+        foreach (var p in pages) { pageBytes += (long)p.width * p.height * 4; if (p.live > 0) used++; }
         foreach (var e in textures.Values)
             if (e.page == null)
             {
@@ -552,18 +556,19 @@ internal sealed class TextureCache : IDisposable
     /// <summary>One shared texture filled shelf by shelf.</summary>
     private sealed class AtlasPage
     {
-        private readonly int size;
+        public readonly int width, height;
         private readonly List<(int y, int height, int x)> shelves = new();
         private int nextY;
         public readonly Texture2D texture;
         public int live;
         public long lastUsed;
 
-        public AtlasPage(GraphicsDevice device, int size)
+        public AtlasPage(GraphicsDevice device, int width, int height)
         {
-            this.size = size;
-            texture = new Texture2D(device, size, size, false, SurfaceFormat.Color);
-            texture.SetData(new byte[size * size * 4]);
+            this.width = width;
+            this.height = height;
+            texture = new Texture2D(device, width, height, false, SurfaceFormat.Color);
+            texture.SetData(new byte[width * height * 4]);
         }
 
         public bool TryPlace(int w, int h, out int x, out int y)
@@ -573,14 +578,14 @@ internal sealed class TextureCache : IDisposable
             {
                 var s = shelves[i];
                 // a shelf not much taller than the picture, with room left
-                if (gh <= s.height && gh * 4 >= s.height * 3 && s.x + gw <= size)
+                if (gh <= s.height && gh * 4 >= s.height * 3 && s.x + gw <= width)
                 {
                     x = s.x; y = s.y;
                     shelves[i] = (s.y, s.height, s.x + gw);
                     return true;
                 }
             }
-            if (nextY + gh <= size && gw <= size)
+            if (nextY + gh <= height && gw <= width)
             {
                 shelves.Add((nextY, gh, gw));
                 x = 0; y = nextY;
