@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using BenchmarkDotNet.Attributes;
 using Mahjong.Game.Model;
 using Mahjong.Game.Script.Scene;
@@ -14,8 +13,7 @@ public class BoardBenchmarks
     private string level = "";
     private string text = "";
     private byte[] key = Array.Empty<byte>();
-    private Aes? aes;
-    private ICryptoTransform? decryptor;
+    private LevelCipher? decryptor;
     private GameScene scene = new();
     private Dealer dealer = new();
     private List<BoardTile> board = new();
@@ -32,8 +30,7 @@ public class BoardBenchmarks
             level = name;
             if (LevelFile.TryRead(name, text, key, out var d, out _) && d.Count == Designer.MaxTiles) break;
         }
-        aes = LevelFile.MakeAes(key);
-        decryptor = aes.CreateDecryptor();
+        decryptor = new LevelCipher(key);
         GameRandom.Seed(1);
         scene = new GameScene();
         dealer = new Dealer();
@@ -41,13 +38,6 @@ public class BoardBenchmarks
         if (!LevelFile.TryRead(level, text, key, out var dices, out var error)) throw new InvalidDataException(error);
         if (dices.Count != 144) throw new InvalidDataException($"{level} has {dices.Count} tiles, not 144");
         board = BoardTile.Layout(dices);
-    }
-
-    [GlobalCleanup]
-    public void Cleanup()
-    {
-        decryptor?.Dispose();
-        aes?.Dispose();
     }
 
     /// <summary>Base64, AES, UTF-8 and JSON of a 144-tile file, with the scene's prepared decryptor.</summary>

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 using Mahjong.Game.Script.Scene;
@@ -13,36 +12,22 @@ namespace Mahjong.Game.Model;
 public static class LevelFile
 {
     /// <summary>Bytes in the level key (AES-256).</summary>
-    public const int KeyLength = 32;
+    public const int KeyLength = LevelCipher.KeyLength;
 
     /// <summary>Resource folder of the level files.</summary>
     public const string ResourceFolder = "Level/Data/";
-
-    internal static Aes MakeAes(byte[] key)
-    {
-        var aes = Aes.Create();
-        aes.Key = key;
-        aes.Mode = CipherMode.ECB;
-        aes.Padding = PaddingMode.PKCS7;
-        return aes;
-    }
 
     // Strict decoding: a wrong key that happens to leave valid padding still yields bytes that are not UTF-8.
     private static readonly UTF8Encoding strictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     /// <summary>Base64-decodes, decrypts in one final-block call and reads UTF-8. Throws on any fault.</summary>
-    public static string DecryptText(string text, ICryptoTransform decryptor)
-    {
-        var cipher = Convert.FromBase64String(text);
-        var plain = decryptor.TransformFinalBlock(cipher, 0, cipher.Length);
-        return strictUtf8.GetString(plain);
-    }
+    public static string DecryptText(string text, LevelCipher cipher) =>
+        strictUtf8.GetString(cipher.Decrypt(Convert.FromBase64String(text)));
 
     /// <summary>Encrypts a level's JSON text for shipping.</summary>
     public static string Encrypt(string json, byte[] key)
     {
-        using var aes = MakeAes(key);
-        return Convert.ToBase64String(aes.EncryptEcb(Encoding.UTF8.GetBytes(json), PaddingMode.PKCS7));
+        return Convert.ToBase64String(new LevelCipher(key).Encrypt(Encoding.UTF8.GetBytes(json)));
     }
 
     /// <summary>The JSON text of a layout, one "x,y,floor" string per tile.</summary>
@@ -65,13 +50,11 @@ public static class LevelFile
             error = $"level file {name}: the level key is {key.Length} bytes, not {KeyLength}";
             return false;
         }
-        using var aes = MakeAes(key);
-        using var decryptor = aes.CreateDecryptor();
-        return TryRead(name, text, decryptor, out dices, out error, maxX, maxY);
+        return TryRead(name, text, new LevelCipher(key), out dices, out error, maxX, maxY);
     }
 
-    /// <summary>Reads a level file with a prepared decrypting object (null when there is no usable key).</summary>
-    public static bool TryRead(string name, string? text, ICryptoTransform? decryptor, out List<(int x, int y, int floor)> dices,
+    /// <summary>Reads a level file with a prepared cipher (null when there is no usable key).</summary>
+    public static bool TryRead(string name, string? text, LevelCipher? decryptor, out List<(int x, int y, int floor)> dices,
         out string? error, int maxX = 19, int maxY = 19)
     {
         dices = new();
@@ -81,7 +64,7 @@ public static class LevelFile
         return false;
     }
 
-    private static string? Decode(string? text, ICryptoTransform? decryptor, out string? json)
+    private static string? Decode(string? text, LevelCipher? decryptor, out string? json)
     {
         json = null;
         if (text == null) return "not found";
@@ -92,8 +75,8 @@ public static class LevelFile
         if (cipher.Length == 0) return "empty";
         if (cipher.Length % 16 != 0) return $"{cipher.Length} bytes of cipher text are not whole 16-byte AES blocks";
         byte[] plain;
-        try { plain = decryptor.TransformFinalBlock(cipher, 0, cipher.Length); }
-        catch (CryptographicException) { return "cannot be decrypted (wrong key or bad padding)"; }
+        try { plain = decryptor.Decrypt(cipher); }
+        catch (InvalidDataException) { return "cannot be decrypted (wrong key or bad padding)"; }
         try { json = strictUtf8.GetString(plain); }
         catch (DecoderFallbackException) { return "decrypts to bytes that are not UTF-8 text (wrong key?)"; }
         return null;

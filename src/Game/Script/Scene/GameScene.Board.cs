@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
@@ -91,33 +90,26 @@ public partial class GameScene
     /// <summary>The level-file key: the deployment's 32-character key, never a value in code.</summary>
     internal byte[] KEY = DeploymentSettings.Current.LevelKeyBytes();
 
-    /// <summary>The AES engine for level files, made by <see cref="PrepareCipher"/>.</summary>
-    internal Aes? rij;
-
-    /// <summary>The decrypting object made from <see cref="rij"/>; reused for every level.</summary>
-    internal ICryptoTransform? decryptor;
+    /// <summary>The level-file cipher made by <see cref="PrepareCipher"/>; reused for every level.</summary>
+    internal LevelCipher? decryptor;
 
     /// <summary>Makes the level-file cipher (AES-256, ECB, PKCS7). A key of the wrong size logs one error.</summary>
     public void PrepareCipher()
     {
-        decryptor?.Dispose();
-        rij?.Dispose();
         decryptor = null;
-        rij = null;
         if (KEY.Length != LevelFile.KeyLength)
         {
             Log.Error($"the level key of the settings file is {KEY.Length} bytes, not {LevelFile.KeyLength}: no level can be read");
             return;
         }
-        rij = LevelFile.MakeAes(KEY);
-        decryptor = rij.CreateDecryptor();
+        decryptor = new LevelCipher(KEY);
     }
 
     /// <summary>Base64, then AES, then UTF-8. Throws on text that is not a level file (see <see cref="LevelFile"/>).</summary>
     public string Decrypt(string toDecrypt)
     {
         if (decryptor == null) PrepareCipher();
-        if (decryptor == null) throw new CryptographicException("no level key");
+        if (decryptor == null) throw new InvalidDataException("no level key");
         return LevelFile.DecryptText(toDecrypt, decryptor);
     }
 
