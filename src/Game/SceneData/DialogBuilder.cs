@@ -47,7 +47,9 @@ public static class DialogBuilder
         dlg.switchAutoFit = SwitchRow(body, "AUTO ZOOM", "autofit", -65);
         var size = new Vector2(262, 132);
         TextButton(body, "BtnReplay", "REPLAY", "replay", "orange", new Vector2(-278, -230), size, scene.OnBtnReplay);
-        TextButton(body, "BtnLevels", "LEVELS", "home", "blue", new Vector2(0, -230), size, scene.OnButtonBack);
+        // the way back leads to the calendar from a daily board
+        bool daily = Setting.ReadInt(Setting.GameMode) == Setting.GameModeDaily;
+        TextButton(body, "BtnLevels", daily ? "DAILY" : "LEVELS", "home", "blue", new Vector2(0, -230), size, scene.OnButtonBack);
         TextButton(body, "BtnResume", "RESUME", "next", "green", new Vector2(278, -230), size, () => CloseByButton(dlg));
         WireClose(dlg, () => CloseByButton(dlg));
         return dlg;

@@ -2,6 +2,7 @@ using Mahjong.Game.SceneData;
 using Mahjong.Game.Script;
 using Mahjong.Game.Script.Scene;
 using Mahjong.Game.Tests.Dialogs;
+using Mahjong.Platform.UI;
 
 namespace Mahjong.Game.Tests.Daily;
 
@@ -48,5 +49,23 @@ public class DailyBoardWayOutTests
         Assert.True(day.starLeft!.gameObject.activeSelf && day.starCenter!.gameObject.activeSelf && day.starRight!.gameObject.activeSelf);
         Assert.False(day.dayText!.gameObject.activeSelf);
         Assert.Equal(0, rig.Int(Setting.LastLevel));
+    }
+
+    [Theory]
+    [InlineData(true, "DAILY")]
+    [InlineData(false, "LEVELS")]
+    public void The_pause_dialog_names_where_its_way_back_leads(bool daily, string label)
+    {
+        using var rig = new Mahjong.Game.Tests.Board.BoardRig(tutorials: true, prepare: store =>
+        {
+            store.SetInt(Setting.HelpLevel + HelpManager.MatchRuleId, 1);
+            store.SetInt(Setting.HelpLevel + HelpManager.ItemId, 1);
+            store.SetInt(Setting.GameMode, daily ? Setting.GameModeDaily : Setting.GameModeNormal);
+            store.SetInt(Setting.SelectYear, 2026);
+            store.SetInt(Setting.SelectMonth, 3);
+            store.SetInt(Setting.SelectDay, 12);
+        });
+        var button = rig.scene.settingDialog.transform.Find("Content")!.Find("BtnLevels")!;
+        Assert.Equal(label, button.gameObject.GetComponentInChildren<Text>(true)!.text);
     }
 }
