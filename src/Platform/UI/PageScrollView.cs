@@ -10,8 +10,8 @@ namespace Mahjong.Platform.UI;
 /// strip to the next or previous page; code jumps to a page or slides to it. Pages are laid side by side
 /// under <see cref="content"/>, <see cref="pageSpacing"/> units apart, and the page shown sits at the view's
 /// centre. The view takes the pointer's press (it is a press handler), so put no press handler between it
-/// and the widgets on its pages: a drag past <see cref="dragThreshold"/> pixels then moves the strip and
-/// keeps the lift from clicking what lies under the pointer.
+/// and the widgets on its pages: a drag past the engine's drag threshold then moves the strip, and the lift
+/// clicks nothing, as after any drag.
 /// </summary>
 public sealed class PageScrollView : Component, IPointerDownHandler
 {
@@ -20,8 +20,6 @@ public sealed class PageScrollView : Component, IPointerDownHandler
     /// <summary>Distance between two pages, in the view's own units. A view shown scaled down can set it
     /// larger so that the neighbours stay out of sight.</summary>
     public float pageSpacing = Canvas.ReferenceWidth;
-    /// <summary>How far the pointer must move, in screen pixels, before a press becomes a drag.</summary>
-    public int dragThreshold = 10;
     /// <summary>Share of a page a drag must cover to turn the page.</summary>
     public float turnShare = 0.15f;
     /// <summary>Length of the slide to a page.</summary>
@@ -36,7 +34,6 @@ public sealed class PageScrollView : Component, IPointerDownHandler
 
     private Prefab? pageTemplate;
     private readonly List<GameObject> pages = new();
-    private PointerEventData? press;
     private float pressX, contentStartX;
     private bool tracking, dragging;
     private Tween? slide;
@@ -108,7 +105,6 @@ public sealed class PageScrollView : Component, IPointerDownHandler
     public void OnPointerDown(PointerEventData e)
     {
         if (pageCount < 2 || content == null) return;
-        press = e;
         tracking = true;
         dragging = false;
         pressX = e.screenPosition.X;
@@ -119,12 +115,10 @@ public sealed class PageScrollView : Component, IPointerDownHandler
     {
         if (!tracking || content == null) return;
         float dx = Input.mousePosition.X - pressX;
-        if (!dragging && MathF.Abs(dx) > dragThreshold)
+        if (!dragging && gameObject.engine.isPointerDragging)
         {
             dragging = true;
             content.DOKill();
-            // a drag is not a press on the day, card or button it started on
-            if (press != null) press.eligibleForClick = false;
         }
         float units = dx / PixelsPerUnit();
         if (dragging) SetContentX(Rubber(contentStartX + units));
@@ -135,7 +129,6 @@ public sealed class PageScrollView : Component, IPointerDownHandler
     {
         bool dragged = dragging;
         tracking = dragging = false;
-        press = null;
         if (!dragged) return;
         int from = currentPageIndex, to = from;
         if (units < -pageSpacing * turnShare) to = from + 1;

@@ -63,10 +63,7 @@ public class DailyScene : MyScene
     protected override void Start()
     {
         InitBGM();
-        // a press must travel further before it is a drag on a dense screen
-        var engine = gameObject.engine;
-        engine.pixelDragThreshold = Math.Max(engine.pixelDragThreshold, (int)(Screen.dpi * engine.pixelDragThreshold / 160f));
-        if (pageView != null) pageView.dragThreshold = engine.pixelDragThreshold;
+        ScaleDragThreshold();
         var now = Clock.Now;
         if (rectCutout != null)
             rectCutout.sizeDelta = new Vector2(1080, GetSafeInsetTop() * 1080 / Setting.GetScreenWidth());

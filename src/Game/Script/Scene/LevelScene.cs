@@ -45,7 +45,7 @@ public class LevelScene : MyScene
         if (imageTitle != null && s >= 1 && s <= titleList.Count) imageTitle.sprite = titleList[s - 1];
         if (textStar != null) textStar.text = Store.GetInt(Setting.TotalStar, 0).ToString(CultureInfo.InvariantCulture);
         maskPanel?.SetActive(true);
-        StageScene.ScaleDragThreshold(this);
+        ScaleDragThreshold();
         StageScene.LayOutTop(this, transCutout, transScroll);
         LoadLevel();
         StartCoroutine(FadeOut(fadeTime));

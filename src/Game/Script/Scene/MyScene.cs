@@ -150,6 +150,15 @@ public class MyScene : Component
         if (clip != null) audioSound?.PlayOneShot(clip);
     }
 
+    /// <summary>A press must travel further before it is a drag on a dense screen (160 dpi keeps the threshold as
+    /// it is). Each scene starts from the default, so this never compounds.</summary>
+    protected void ScaleDragThreshold()
+    {
+        var engine = gameObject.engine;
+        int current = engine.pixelDragThreshold;
+        engine.pixelDragThreshold = Math.Max(current, (int)(Screen.dpi * current / 160f));
+    }
+
     /// <summary>Finds the music object, or makes it from the template when there is none yet.</summary>
     public void InitBGM()
     {

@@ -44,7 +44,7 @@ public class StageScene : MyScene
     protected override void Start()
     {
         InitBGM();
-        ScaleDragThreshold(this);
+        ScaleDragThreshold();
         LayOutTop(this, transCutout, transScroll);
         int totalStar = Store.GetInt(Setting.TotalStar, 0);
         float y = -TopRoom;
@@ -135,14 +135,6 @@ public class StageScene : MyScene
     private void OnStagePress(Stage stage) => LevelScene.PrepareThumbnails(stage.stageIndex);
 
     public void PrepareStoredStage() => LevelScene.PrepareThumbnails(Setting.ReadInt(Setting.Stage));
-
-    /// <summary>The drag threshold follows the screen's density (160 dpi keeps it as it is).</summary>
-    internal static void ScaleDragThreshold(Component scene)
-    {
-        var engine = scene.gameObject.engine;
-        int current = engine.pixelDragThreshold;
-        engine.pixelDragThreshold = Math.Max(current, (int)(Screen.dpi * current / 160f));
-    }
 
     /// <summary>The top strip takes the safe-area inset; the scroll area runs from under the header's top edge
     /// to the bottom, 1010 units wide.</summary>
