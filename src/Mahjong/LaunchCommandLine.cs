@@ -34,6 +34,12 @@ internal static partial class LaunchCommandLine
     private static readonly string[] flagNames = { "--autoplay", "--exit-after-result" };
     private const string Repeatable = "--press";
 
+    /// <summary>The options the plain reading knows, and those the library knows (help and version aside): the two
+    /// lists must name the same options.</summary>
+    internal static IEnumerable<string> PlainNames => valueNames.Concat(flagNames);
+    internal static IEnumerable<string> LibraryNames =>
+        Full.Root().Options.Where(o => o is not System.CommandLine.Help.HelpOption and not VersionOption).Select(o => o.Name);
+
     /// <summary>What was given on the command line, by option name, however it was read.</summary>
     private sealed class Given
     {
@@ -45,8 +51,8 @@ internal static partial class LaunchCommandLine
 
     /// <summary>
     /// The command line as the game is normally started: only known options, each "--name value" or a bare flag,
-    /// none twice but --press. That covers nearly every start and needs no parsing library, which costs 30 ms to
-    /// load; anything else (help, version, other spellings, a mistake) goes through <see cref="Full"/>, which
+    /// none twice but --press. That covers nearly every start and needs no parsing library, which costs 10-30 ms
+    /// to load; anything else (help, version, other spellings, a mistake) goes through <see cref="Full"/>, which
     /// explains itself.
     /// </summary>
     private static Given? ReadPlain(string[] args)
@@ -122,7 +128,7 @@ internal static partial class LaunchCommandLine
                 return null;
             }
             var given = new Given();
-            foreach (var o in new[] { dataDir, seed, window, level, daily, screen, screenshot, frames, artSheet, soundDump, today })
+            foreach (var o in root.Options.OfType<Option<string>>())
                 if (result.GetValue(o) is { } v) given.values[o.Name] = v;
             given.presses.AddRange(result.GetValue(press) ?? Array.Empty<string>());
             if (result.GetValue(autoplay)) given.flags.Add(autoplay.Name);

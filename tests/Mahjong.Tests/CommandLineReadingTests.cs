@@ -11,6 +11,7 @@ public sealed class CommandLineReadingTests
         new[] { "--data-dir", "/tmp/x", "--screen", "quests", "--today", "2026-03-15", "--seed", "42" },
         new[] { "--daily", "2026-01-05", "--autoplay", "--exit-after-result", "--screenshot", "a.png", "--frames", "240" },
         new[] { "--press", "escape@300", "--level", "1-1", "--press", "120,400@30", "--press", "h@31" },
+        new[] { "--art-sheet", "sheet.png", "--sound-dump", "sounds" },
         new[] { "--level", "9-99" },
         new[] { "--window", "wide", "--frames", "abc" },
     };
@@ -35,6 +36,12 @@ public sealed class CommandLineReadingTests
         if (plain == null || library == null) return;
         Assert.Equal(library.game.presses, plain.game.presses);
         Assert.Equal(library with { game = library.game with { presses = [] } }, plain with { game = plain.game with { presses = [] } });
+    }
+
+    [Fact]
+    public void The_plain_reading_knows_every_option_the_library_knows()
+    {
+        Assert.Equal(LaunchCommandLine.LibraryNames.Order(), LaunchCommandLine.PlainNames.Order());
     }
 
     [Theory]
