@@ -69,8 +69,9 @@ internal sealed class TextureCache : IDisposable
     /// <summary>The one bucket job a scaling sprite may have under way.</summary>
     private readonly Dictionary<int, RasterJob> bucketJobs = new();
     private (int w, int h)[] sizeScratch = new (int, int)[8];
-    private byte[] pixels = new byte[64 * 64 * 4];
-    private byte[] padded = new byte[66 * 66 * 4];
+    private const int ScratchBytes = 64 * 64 * 4, PaddedScratchBytes = 66 * 66 * 4;
+    private byte[] pixels = new byte[ScratchBytes];
+    private byte[] padded = new byte[PaddedScratchBytes];
     private long frame;
     /// <summary>The window's drawn height in pixels, which sets the height of new atlas pages.</summary>
     public int screenHeight { get; set; } = PageSize;
@@ -532,6 +533,9 @@ internal sealed class TextureCache : IDisposable
         dropList.Clear();
         for (int i = pages.Count - 1; i >= 0; i--)
             if (pages[i].live == 0) { pages[i].texture.Dispose(); pages.RemoveAt(i); }
+        // the on-the-spot buffers have grown to the largest picture made (a whole screen, 8 MB at 1080x1920)
+        if (pixels.Length > ScratchBytes) pixels = new byte[ScratchBytes];
+        if (padded.Length > PaddedScratchBytes) padded = new byte[PaddedScratchBytes];
     }
 
     private readonly List<(Sprite sprite, Key key)> parked = new();

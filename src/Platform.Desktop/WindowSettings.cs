@@ -42,7 +42,15 @@ public sealed record WindowSettings(int width, int height, bool fullScreen)
         try
         {
             var tmp = path + ".tmp";
-            File.WriteAllText(tmp, JsonSerializer.Serialize(new { width, height, fullScreen }));
+            using (var file = File.Create(tmp))
+            using (var w = new Utf8JsonWriter(file))
+            {
+                w.WriteStartObject();
+                w.WriteNumber("width", width);
+                w.WriteNumber("height", height);
+                w.WriteBoolean("fullScreen", fullScreen);
+                w.WriteEndObject();
+            }
             File.Move(tmp, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -173,9 +173,6 @@ public static class DialogArt
         c.DrawPath(path, p);
     });
 
-    /// <summary>The dimming layer: plain white, the dialog tints it black and fades its alpha.</summary>
-    public static Sprite Mask() => ArtKit.MakeFilled("dialog/mask", 16, 16, (px, _, _) => px.Fill(255), (_, _, _) => { });
-
     // --- buttons -----------------------------------------------------------------------------------------
 
     public enum ButtonColor { Green, Orange, Blue }

@@ -35,7 +35,6 @@ namespace Mahjong.Game.Art;
 /// | art/dialog/title                       | Sprite   | canvas | title ribbon                                            |
 /// | art/dialog/decoration                  | Sprite   | canvas | ornament above the title                                |
 /// | art/dialog/close                       | Sprite   | canvas | close button                                            |
-/// | art/dialog/mask                        | Sprite   | canvas | white dimming layer (tinted by the dialog)              |
 /// | art/dialog/btn/green, orange, blue     | Sprite   | canvas | button plates with room for a label                      |
 /// | art/dialog/switch/knob, on, off        | Sprite   | canvas | switch knob (80 across) and tracks (208 × 88)            |
 /// | art/dialog/switch/window               | Sprite   | canvas | mask the tracks are shown through                       |
@@ -142,7 +141,6 @@ public static class GameArt
         one("art/dialog/title", DialogArt.TitleBar);
         one("art/dialog/decoration", DialogArt.Decoration);
         one("art/dialog/close", DialogArt.CloseButton);
-        one("art/dialog/mask", DialogArt.Mask);
         foreach (var color in Enum.GetValues<DialogArt.ButtonColor>())
             one("art/dialog/btn/" + color.ToString().ToLowerInvariant(), () => DialogArt.ButtonPlate(color));
         one("art/dialog/switch/knob", DialogArt.SwitchKnob);

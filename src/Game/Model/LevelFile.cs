@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
@@ -33,11 +34,17 @@ public static class LevelFile
     /// <summary>The JSON text of a layout, one "x,y,floor" string per tile.</summary>
     public static string ToJson(IEnumerable<(int x, int y, int floor)> dices)
     {
-        var data = new GameScene.JsonData
+        // written by hand, not by the reflection serializer, so the precompiled build needs no type metadata
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var w = new Utf8JsonWriter(buffer))
         {
-            Dices = dices.Select(d => string.Create(CultureInfo.InvariantCulture, $"{d.x},{d.y},{d.floor}")).ToList(),
-        };
-        return JsonSerializer.Serialize(data);
+            w.WriteStartObject();
+            w.WriteStartArray(nameof(GameScene.JsonData.Dices));
+            foreach (var d in dices) w.WriteStringValue(string.Create(CultureInfo.InvariantCulture, $"{d.x},{d.y},{d.floor}"));
+            w.WriteEndArray();
+            w.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
     /// <summary>Reads a level file with the given key.</summary>

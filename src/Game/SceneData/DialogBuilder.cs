@@ -25,7 +25,7 @@ public static class DialogBuilder
     // Where the pictures are registered.
     public const string BackTopArt = "art/dialog/back/top", BackBottomArt = "art/dialog/back/bottom";
     public const string TitleArt = "art/dialog/title", DecorationArt = "art/dialog/decoration";
-    public const string CloseArt = "art/dialog/close", MaskArt = "art/dialog/mask";
+    public const string CloseArt = "art/dialog/close";
     public const string ButtonArt = "art/dialog/btn/", IconArt = "art/dialog/icon/";
     public const string KnobArt = "art/dialog/switch/knob", TrackOnArt = "art/dialog/switch/on", TrackOffArt = "art/dialog/switch/off";
     public const string StarArt = "art/dialog/star", StarSlotArt = "art/dialog/star/empty";
@@ -138,7 +138,8 @@ public static class DialogBuilder
     /// meet without a seam (each is drawn as half of one panel).</summary>
     internal static Transform Frame(Dialog dlg, GameObject root, string titleText, float top, float bottom, float maskAlpha)
     {
-        dlg.maskPanel = FullImg("Mask", root.transform, Pic(MaskArt), new Color(0, 0, 0, maskAlpha));
+        // one colour: a plain quad, not a picture the size of the screen
+        dlg.maskPanel = FullImg("Mask", root.transform, null, new Color(0, 0, 0, maskAlpha));
 
         dlg.backTop = Back(root.transform, true, top);
         dlg.backBottom = Back(root.transform, false, bottom);

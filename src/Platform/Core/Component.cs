@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Mahjong.Platform.Core;
@@ -11,6 +12,8 @@ namespace Mahjong.Platform.Core;
 /// <c>OnDisable</c> when disabled, deactivated or destroyed; <c>OnDestroy</c> last.
 /// Step routines of a component stop when its object is deactivated; delayed calls go on until it is destroyed.
 /// </summary>
+// Delayed calls find their method by name; this keeps every component's methods for the precompiled build.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class Component
 {
     private bool _enabled = true;
@@ -73,7 +76,7 @@ public abstract class Component
     /// <paramref name="delay"/> seconds of game time (at the first frame at or past that time).</summary>
     public void Invoke(string methodName, float delay)
     {
-        var m = FindMethod(GetType(), methodName);
+        var m = MethodsByName.Find(GetType(), methodName);
         if (m == null) { Log.Error($"{GetType().Name}.Invoke: no method {methodName}"); return; }
         gameObject.engine.scheduler.AddInvoke(this, methodName, m, delay);
     }
@@ -82,17 +85,25 @@ public abstract class Component
     public void CancelInvoke(string methodName) => gameObject.engine.scheduler.CancelInvokes(this, methodName);
     public bool IsInvoking(string methodName) => gameObject.engine.scheduler.IsInvoking(this, methodName);
 
-    private static readonly Dictionary<(Type, string), MethodInfo?> methodCache = new();
-
-    private static MethodInfo? FindMethod(Type t, string name)
+    // Outside the component itself: its methods are all kept for reflection, and this one needs no such entry.
+    private static class MethodsByName
     {
-        lock (methodCache)
+        private static readonly Dictionary<(Type, string), MethodInfo?> methodCache = new();
+
+        // Each class on the way up is a component (so its methods are kept) until object, which has none to call.
+        [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "every component class keeps its methods")]
+        public static MethodInfo? Find(
+            [DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)] Type t,
+            string name)
         {
-            if (methodCache.TryGetValue((t, name), out var m)) return m;
-            for (var type = t; type != null && m == null; type = type.BaseType)
-                m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, null, Type.EmptyTypes, null);
-            methodCache[(t, name)] = m;
-            return m;
+            lock (methodCache)
+            {
+                if (methodCache.TryGetValue((t, name), out var m)) return m;
+                for (var type = t; type != null && m == null; type = type.BaseType)
+                    m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, null, Type.EmptyTypes, null);
+                methodCache[(t, name)] = m;
+                return m;
+            }
         }
     }
 
