@@ -244,12 +244,15 @@ internal sealed partial class HostGame : Game
         settleMilliseconds = (Stopwatch.GetTimestamp() - start) * 1000 / Stopwatch.Frequency;
         allocatedAtSettle = GC.GetTotalAllocatedBytes();
         texturesAtSettle = renderer == null ? 0 : renderer.texturesMade + renderer.texturesUploaded;
-        // the textures let go are freed by the loop after this turn; the C library's spare memory goes after that
-        trimAfterSettle = true;
+        // the graphics layer deletes a disposed texture only at the second present after it, so two frames are
+        // drawn before the C library's spare memory is trimmed; a still screen would otherwise keep them for good
+        presentsBeforeTrim = 2;
+        pacer.WindowNeedsRedraw();
         pacer.ContinueNextFrame();
     }
 
     private bool trimAfterSettle;
+    private int presentsBeforeTrim;
     private long settleHeap, settleMilliseconds, allocatedAtSettle;
     private int texturesAtSettle;
     // a still moment after this much new garbage (a dialog's pictures made, a level loaded) settles again
@@ -283,7 +286,7 @@ internal sealed partial class HostGame : Game
             && (!settledSinceScene || GC.GetTotalAllocatedBytes() - allocatedAtSettle > SettleAgainAfter
                 || renderer != null && renderer.texturesMade + renderer.texturesUploaded != texturesAtSettle))
         {
-            Settle(e); // asks for one more turn, to trim after the textures it let go are freed
+            Settle(e); // asks for two more frames, to trim after the textures it let go are freed
             return;
         }
         SdlEvents.Wait(sleep);
@@ -462,6 +465,8 @@ internal sealed partial class HostGame : Game
     protected override void EndDraw()
     {
         base.EndDraw(); // presents the frame
+        if (presentsBeforeTrim > 0 && --presentsBeforeTrim == 0) trimAfterSettle = true;
+        else if (presentsBeforeTrim > 0) { pacer.WindowNeedsRedraw(); pacer.ContinueNextFrame(); }
         if (drawnFrames == 1) StartupClock.Report("present");
         var report = options.onFrame;
         if (report == null || renderer == null) return;
