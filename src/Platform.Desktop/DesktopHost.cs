@@ -54,7 +54,7 @@ internal sealed partial class HostGame : Game
     private readonly FramePacer pacer = new(1.0 / 60.0);
     private readonly BackgroundWatch background = new();
     private readonly DesktopAudio audio = new();
-    private bool texturesUnsettled, settledSinceScene;
+    private bool texturesUnsettled, settledSinceScene, compactedSinceScene;
     private int updatesBeforeFirstDraw;
     private int targetRate;
     private double stepSeconds = 1.0 / 60.0;
@@ -164,7 +164,7 @@ internal sealed partial class HostGame : Game
     {
         var next = ScreenLayout.ForWindow(layout.windowWidth, layout.windowHeight);
         renderer?.ReleasePrewarmed();
-        settledSinceScene = false;
+        settledSinceScene = compactedSinceScene = false;
         sceneSince = Now;
         if (next.screenWidth != layout.screenWidth || next.screenHeight != layout.screenHeight) renderer?.ForgetTextures();
         layout = next;
@@ -233,11 +233,13 @@ internal sealed partial class HostGame : Game
     /// frame makes no garbage, so without a collection here that garbage would be held for the whole run; and
     /// empty atlas pages and spare raster buffers are only wanted again when the picture changes.
     /// </summary>
-    private void Settle(Engine e)
+    private void Settle(Engine e, bool still)
     {
         settledSinceScene = true;
+        compactedSinceScene |= still;
         long start = Stopwatch.GetTimestamp();
-        renderer?.Trim();
+        // repacking the atlas only when nothing moves: on a screen in slow motion it would hitch a frame
+        renderer?.Trim(compact: still);
         settleHeap = GC.GetTotalMemory(false);
         System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
@@ -281,12 +283,13 @@ internal sealed partial class HostGame : Game
         double sleep = pacer.SleepSeconds(Now);
         // a screen with something slow always in motion (the menu's globe) never sleeps half a second: it settles
         // once it has been up a while and sleeps between its frames
-        bool calm = sleep >= 0.5 && until >= 0.5 || !settledSinceScene && sleep > 0.002 && until > 0.002 && Now - sceneSince >= CalmAfter;
+        bool still = sleep >= 0.5 && until >= 0.5;
+        bool calm = still || !settledSinceScene && sleep > 0.002 && until > 0.002 && Now - sceneSince >= CalmAfter;
         if (calm && !texturesUnsettled && pacer.isIdle
-            && (!settledSinceScene || GC.GetTotalAllocatedBytes() - allocatedAtSettle > SettleAgainAfter
+            && (!settledSinceScene || still && !compactedSinceScene || GC.GetTotalAllocatedBytes() - allocatedAtSettle > SettleAgainAfter
                 || renderer != null && renderer.texturesMade + renderer.texturesUploaded != texturesAtSettle))
         {
-            Settle(e); // asks for two more frames, to trim after the textures it let go are freed
+            Settle(e, still); // asks for two more frames, to trim after the textures it let go are freed
             return;
         }
         SdlEvents.Wait(sleep);
@@ -351,7 +354,7 @@ internal sealed partial class HostGame : Game
         // the scene keeps the screen it started with; its picture is scaled into the new window
         layout = layout.WithWindow(w, h);
         renderer?.ForgetTextures();
-        settledSinceScene = false;
+        settledSinceScene = compactedSinceScene = false;
     }
 
     private int lastWheel;

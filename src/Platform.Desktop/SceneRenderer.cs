@@ -59,8 +59,9 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Atlas pages and textures of their own (for the memory figures).</summary>
     public (int pages, int usedPages, long pageBytes, int own, long ownBytes, int pictures) TextureMemory() => textures.Memory();
 
-    /// <summary>Gives back what a still screen does not need.</summary>
-    public void Trim() => textures.Trim();
+    /// <summary>Gives back what a still screen does not need; <paramref name="compact"/> also packs the atlas
+    /// pages afresh, which takes up to a tenth of a second at 1080x1920.</summary>
+    public void Trim(bool compact) => textures.Trim(compact);
 
     /// <summary>The player acts after a still spell: pictures set aside by <see cref="Trim"/> are made again.</summary>
     public void Unpark() => textures.Unpark();

@@ -43,6 +43,8 @@ internal sealed class TextureCache : IDisposable
     {
         public TexRegion region;
         public AtlasPage? page;
+        /// <summary>Top-left corner of the picture's bordered place in its page.</summary>
+        public int pageX, pageY;
         public long lastUsed;
         /// <summary>Asked for ahead of drawing: kept however long it goes unused.</summary>
         public bool pinned;
@@ -403,9 +405,7 @@ internal sealed class TextureCache : IDisposable
         {
             page.texture.SetData(0, new Rectangle(x, y, pw, ph), data, 0, bytes);
             page.live++;
-            entry.page = page;
-            float iu = 1f / page.width, iv = 1f / page.height;
-            entry.region = new TexRegion(page.texture, (x + 1) * iu, (y + 1) * iv, (x + 1 + k.width) * iu, (y + 1 + k.height) * iv);
+            PutOnPage(entry, k, page, x, y);
         }
         else if (isPadded)
         {
@@ -424,6 +424,58 @@ internal sealed class TextureCache : IDisposable
         keys.Add(k);
         seen.Remove(k);
         return entry;
+    }
+
+    private static void PutOnPage(Entry entry, Key k, AtlasPage page, int x, int y)
+    {
+        entry.page = page;
+        entry.pageX = x;
+        entry.pageY = y;
+        float iu = 1f / page.width, iv = 1f / page.height;
+        entry.region = new TexRegion(page.texture, (x + 1) * iu, (y + 1) * iv, (x + 1 + k.width) * iu, (y + 1 + k.height) * iv);
+    }
+
+    /// <summary>
+    /// Packs the atlas pictures afresh, tallest first, when they would fit in fewer pages: pictures made on one
+    /// screen and kept on the next end up spread over pages whose other pictures are gone, and a page's holes are
+    /// never filled again (after a walk through the menus, a 1080x1920 board kept three 16 MB pages).
+    /// </summary>
+    private void CompactPages()
+    {
+        if (pages.Count < 2) return;
+        var moving = new List<(Key key, Entry entry)>();
+        long total = 0;
+        foreach (var (k, e) in textures)
+            if (e.page != null) { moving.Add((k, e)); total += (long)(k.width + 2) * (k.height + 2); }
+        long pageArea = (long)PageSize * (screenHeight <= SmallScreenHeight ? PageSize / 2 : PageSize);
+        // shelves waste room: only when the pictures fill one page fewer to two thirds at most
+        if (total * 3 > pageArea * 2 * (pages.Count - 1)) return;
+
+        var old = pages.ToArray();
+        var pixelsOf = new Dictionary<AtlasPage, byte[]>(old.Length);
+        foreach (var p in old)
+        {
+            var data = new byte[p.width * p.height * 4];
+            p.texture.GetData(data);
+            pixelsOf[p] = data;
+        }
+        pages.Clear();
+        moving.Sort(static (a, b) => a.key.height != b.key.height ? b.key.height.CompareTo(a.key.height) : b.key.width.CompareTo(a.key.width));
+        foreach (var (k, e) in moving)
+        {
+            var from = e.page!;
+            int pw = k.width + 2, ph = k.height + 2, bytes = pw * ph * 4;
+            if (!textures.ContainsKey(k) || !Place(pw, ph, out var page, out int x, out int y)) { Remove(k); continue; }
+            if (padded.Length < bytes) padded = new byte[bytes];
+            var data = pixelsOf[from];
+            for (int row = 0; row < ph; row++)
+                Buffer.BlockCopy(data, ((e.pageY + row) * from.width + e.pageX) * 4, padded, row * pw * 4, pw * 4);
+            page.texture.SetData(0, new Rectangle(x, y, pw, ph), padded, 0, bytes);
+            page.live++;
+            page.lastUsed = Math.Max(page.lastUsed, e.lastUsed);
+            PutOnPage(e, k, page, x, y);
+        }
+        foreach (var p in old) p.texture.Dispose();
     }
 
     private void Remove(Key k)
@@ -514,8 +566,9 @@ internal sealed class TextureCache : IDisposable
     }
 
     /// <summary>Gives back what a still screen does not need: pictures it does not show (unless asked for ahead)
-    /// and atlas pages with no picture left in them.</summary>
-    public void Trim()
+    /// and atlas pages with no picture left in them; with <paramref name="compact"/>, pages the pictures left
+    /// would not fill.</summary>
+    public void Trim(bool compact)
     {
         // a still screen keeps what it shows; the rest is made again when wanted, and large pictures asked for
         // ahead (a shuffle's wind) are set aside, to be made again in the background when the player acts
@@ -533,6 +586,7 @@ internal sealed class TextureCache : IDisposable
         dropList.Clear();
         for (int i = pages.Count - 1; i >= 0; i--)
             if (pages[i].live == 0) { pages[i].texture.Dispose(); pages.RemoveAt(i); }
+        if (compact) CompactPages();
         // the on-the-spot buffers have grown to the largest picture made (a whole screen, 8 MB at 1080x1920)
         if (pixels.Length > ScratchBytes) pixels = new byte[ScratchBytes];
         if (padded.Length > PaddedScratchBytes) padded = new byte[PaddedScratchBytes];

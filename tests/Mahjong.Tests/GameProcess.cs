@@ -14,19 +14,22 @@ internal static class GameProcess
 
     /// <summary>Runs the game in a window: under a private Xvfb display when xvfb-run is there, else on $DISPLAY;
     /// null when no display can be had.</summary>
-    public static Result? RunInWindow(string home, params string[] args)
+    public static Result? RunInWindow(string home, params string[] args) => RunProgramInWindow(Executable, home, args);
+
+    /// <summary>As <see cref="RunInWindow"/>, for another program built beside the tests (a probe).</summary>
+    public static Result? RunProgramInWindow(string program, string home, params string[] args)
     {
         if (Which("xvfb-run") is { } xvfbRun)
         {
-            var wrapped = new List<string> { "-a", "-s", "-screen 0 1280x1024x24", DotnetHost(), Executable };
+            var wrapped = new List<string> { "-a", "-s", "-screen 0 1280x1024x24", DotnetHost(), program };
             wrapped.AddRange(args);
             return Start(xvfbRun, home, wrapped.ToArray(), wrapsDotnet: true);
         }
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return Start(null, home, args);
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return Start(null, home, args, program: program);
         return null;
     }
 
-    private static Result Start(string? wrapper, string home, string[] args, bool wrapsDotnet = false)
+    private static Result Start(string? wrapper, string home, string[] args, bool wrapsDotnet = false, string? program = null)
     {
         var psi = new ProcessStartInfo(wrapper ?? DotnetHost())
         {
@@ -36,7 +39,7 @@ internal static class GameProcess
             UseShellExecute = false,
             WorkingDirectory = home,
         };
-        if (!wrapsDotnet) psi.ArgumentList.Add(Executable);
+        if (!wrapsDotnet) psi.ArgumentList.Add(program ?? Executable);
         foreach (var a in args) psi.ArgumentList.Add(a);
         psi.Environment["HOME"] = home;
         psi.Environment["XDG_DATA_HOME"] = Path.Combine(home, "xdg");
