@@ -17,7 +17,9 @@ namespace Mahjong.Bench;
 /// 8-60): the first 4 s (grow-in), the steady board, and with --shuffle the 3.45 s of a shuffle's tornado, S
 /// pressed once the steady frames are measured. The load average of the machine is printed with the figures;
 /// --csv FILE writes every frame's figures (with the garbage collections that ended in it). With --autoplay the
-/// board plays itself from the end of the grow-in, so the "steady" frames are frames of play.
+/// board plays itself from the end of the grow-in, so the "steady" frames are frames of play. With --win the board
+/// plays itself to the end (give a small level, e.g. --level 1-3) and the 3 s from the last pair on are measured:
+/// the fireworks and the result dialog opening.
 /// </summary>
 public static class FrameHarness
 {
@@ -26,6 +28,10 @@ public static class FrameHarness
 
     /// <summary>Frames of the first seconds of the board (grow-in), of a shuffle (press to end, 3.45 s).</summary>
     private const int GrowInFrames = 240, TornadoFrames = 207;
+    /// <summary>Frames from the last pair on: the wait, the fireworks (1.75 s) and the result opening.</summary>
+    private const int WinFrames = 180;
+    /// <summary>Frames a board may take to play itself to the end with --win.</summary>
+    private const int WinBudget = 20000;
 
     public static int Run(string[] args)
     {
@@ -38,13 +44,15 @@ public static class FrameHarness
         int stage = 8, level = 60;
         at = Array.IndexOf(args, "--level");
         if (at >= 0 && at + 1 < args.Length && args[at + 1].Split('-') is [var sp, var lp] && int.TryParse(sp, out var s1) && int.TryParse(lp, out var l1)) { stage = s1; level = l1; }
+        bool win = board && args.Contains("--win");
         int warmUp = board ? BoardWarmUp : SyntheticWarmUp;
-        int total = warmUp + measured + (shuffle ? TornadoFrames + 2 : 0);
+        int total = win ? WinBudget : warmUp + measured + (shuffle ? TornadoFrames + 2 : 0);
 
         var timings = new FrameTiming[total + 8];
         var collections = new int[total + 8];
         int count = 0;
         var press = new ShufflePress(warmUp + measured);
+        var winWatch = new WinWatch();
         string loadBefore = LoadAverage();
         Log.AddSink(static line => { if (line.StartsWith("ERROR", StringComparison.Ordinal)) Console.Error.WriteLine(line); });
         int code = DesktopHost.Run(new HostOptions
@@ -61,8 +69,9 @@ public static class FrameHarness
             {
                 // as the game does at launch: the sounds are made in the background, the music kept between runs
                 Mahjong.Game.Audio.SoundBank.Prewarm(Path.Combine(Path.GetTempPath(), "mahjong-bench-sound-cache"));
-                Mahjong.Game.GameSetup.Start(engine, new Mahjong.Game.GameStartOptions { stage = stage, level = level, autoplay = args.Contains("--autoplay") });
-                if (shuffle) engine.beforeFrame += e => press.Step(e, count);
+                Mahjong.Game.GameSetup.Start(engine, new Mahjong.Game.GameStartOptions { stage = stage, level = level, autoplay = win || args.Contains("--autoplay") });
+                if (shuffle && !win) engine.beforeFrame += e => press.Step(e, count);
+                if (win) engine.beforeFrame += e => winWatch.Step(count);
                 return;
             }
             engine.RegisterScene("Bench", () => BuildScene(stencil));
@@ -74,6 +83,19 @@ public static class FrameHarness
         at = Array.IndexOf(args, "--csv");
         if (at >= 0 && at + 1 < args.Length) WriteCsv(args[at + 1], timings.AsSpan(0, count), collections);
 
+        if (win)
+        {
+            if (winWatch.at < 0 || winWatch.at + WinFrames > count)
+            {
+                Console.Error.WriteLine("the board did not play itself to the end within the frames given");
+                return 1;
+            }
+            Console.WriteLine($"frame benchmark: the board of level {stage}-{level} played to the end, 540x960; load average {loadBefore} before, {loadAfter} after");
+            Window("first 4 s (grow-in)", timings.AsSpan(1, Math.Min(GrowInFrames, count - 1)));
+            if (winWatch.at > GrowInFrames + 1) Window("play (to the last pair)", timings.AsSpan(GrowInFrames + 1, winWatch.at - GrowInFrames - 1));
+            Window("win (last pair, fireworks, result opening; 3 s)", timings.AsSpan(winWatch.at, WinFrames));
+            return 0;
+        }
         var steady = timings.AsSpan(warmUp, Math.Min(measured, count - warmUp)).ToArray();
         var draw = steady.Select(t => t.drawMilliseconds).OrderBy(x => x).ToArray();
         var step = steady.Select(t => t.stepMilliseconds).OrderBy(x => x).ToArray();
@@ -111,6 +133,18 @@ public static class FrameHarness
         foreach (var t in frames) { allocated += t.allocatedBytes; made += t.texturesMade; uploaded += t.texturesUploaded; }
         Console.WriteLine($"  {name}: mean {ms.Average():0.000} ms   p99 {P(ms, 0.99):0.000} ms   max {ms[^1]:0.000} ms   " +
             $"{allocated / (double)frames.Length:0.0} bytes allocated per frame;  pictures drawn in a frame {made}, from the background {uploaded}");
+    }
+
+    /// <summary>Notes the frame the win sequence starts in, and ends the run once its frames are drawn.</summary>
+    private sealed class WinWatch
+    {
+        public int at = -1;
+
+        public void Step(int drawn)
+        {
+            if (at < 0 && Mahjong.Game.Script.Scene.GameScene.current is { isWinning: true }) at = drawn;
+            if (at >= 0 && drawn >= at + WinFrames) Application.Quit();
+        }
     }
 
     /// <summary>Presses S when the steady frames are measured, and sees that a shuffle began.</summary>
