@@ -2,7 +2,9 @@ using System.Numerics;
 using Mahjong.Game.Script;
 using Mahjong.Game.Script.Scene;
 using Mahjong.Platform.Core;
+using Mahjong.Platform.Rendering;
 using Mahjong.Platform.Storage;
+using Mahjong.Platform.UI;
 
 namespace Mahjong.Game.Tests.Board;
 
@@ -39,6 +41,33 @@ public class ReplayAndWinTests
         rig.Press(rig.TileAt(4, 10, 0));
         rig.Press(rig.TileAt(10, 10, 0));
         return rig.scene;
+    }
+
+    [Fact]
+    public void The_last_pair_asks_ahead_for_every_picture_the_fireworks_and_the_result_draw()
+    {
+        using var rig = new BoardRig(layout: Pair);
+        SeenTutorials(rig.store);
+        rig.WaitReady();
+        var asked = new Dictionary<string, (int w, int h)>();
+        rig.engine.prewarm = (sprite, w, h) => asked[sprite.name] = (w, h);
+        rig.Press(rig.TileAt(4, 10, 0));
+        rig.Press(rig.TileAt(10, 10, 0));
+        Assert.True(rig.scene.isWinning);
+
+        var show = rig.scene.firework;
+        var frames = show.gunList.Concat(show.lightList).SelectMany(p => p.GetComponent<Animator>()!.frames).ToList();
+        Assert.NotEmpty(frames);
+        Assert.All(frames, f => Assert.Contains(f.name, asked.Keys));
+        Assert.Contains(rig.scene.fireMask.sprite!.name, asked.Keys);
+        var pictures = rig.scene.gameOverDialog.gameObject.GetComponentsInChildren<Image>(includeInactive: true)
+            .Where(i => i.sprite != null && i.rectTransform.localRect.size.X > 0).Select(i => i.sprite!.name).ToList();
+        Assert.NotEmpty(pictures);
+        Assert.All(pictures, n => Assert.Contains(n, asked.Keys));
+        // a rocket is drawn at four times its art's size under the show's holder
+        var rocket = frames[0];
+        float perUnit = Screen.height / (2f * Camera.main!.orthographicSize) * show.transform.lossyScale.X;
+        Assert.Equal((int)MathF.Round(rocket.width * Firework.EffectScale * perUnit), asked[rocket.name].w);
     }
 
     private static void Tap(BoardRig rig, KeyCode key)

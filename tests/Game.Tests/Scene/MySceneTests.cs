@@ -84,11 +84,14 @@ internal sealed class SceneRig : IDisposable
 
     private static AudioClip Clip(string name) => new(name, new short[64], 1, 22050);
 
-    /// <summary>The log lines written while <paramref name="act"/> runs (other tests' lines may mix in; tests look for their own).</summary>
-    public static List<string> LogLinesOf(Action act)
+    /// <summary>The log lines written while <paramref name="act"/> runs (other tests' lines may mix in; tests look for their own).
+    /// With <paramref name="thisThreadOnly"/>, only the lines written on the calling thread, for a test that counts a
+    /// line another test running at the same time may write too.</summary>
+    public static List<string> LogLinesOf(Action act, bool thisThreadOnly = false)
     {
         var lines = new List<string>();
-        Action<string> sink = l => { lock (lines) lines.Add(l); };
+        int thread = Environment.CurrentManagedThreadId;
+        Action<string> sink = l => { if (!thisThreadOnly || Environment.CurrentManagedThreadId == thread) lock (lines) lines.Add(l); };
         Log.AddSink(sink);
         try { act(); }
         finally { Log.RemoveSink(sink); }
@@ -286,7 +289,7 @@ public class MySceneTests
     {
         using var rig = new SceneRig();
         var scene = rig.Load("StageScene");
-        Assert.DoesNotContain("MyScene Pause", SceneRig.LogLinesOf(() => rig.engine.SetApplicationPaused(true)));
+        Assert.DoesNotContain("MyScene Pause", SceneRig.LogLinesOf(() => rig.engine.SetApplicationPaused(true), thisThreadOnly: true));
         Assert.Contains("MyScene Pause", SceneRig.LogLinesOf(() => rig.engine.SetApplicationPaused(false)));
 
         Assert.Equal(1920f, scene.GetHeight()); // 540 x 960 seen by a 1080-wide canvas

@@ -30,7 +30,7 @@ public class ServicesTests
         {
             check.Complete(IDependencyCheck.Available);
             engine.StepFrames(1);
-        });
+        }, thisThreadOnly: true);
         Assert.True(GameScene.isAnalyticsEnable);
         Assert.Equal(new[] { "login" }, services.analytics.events);
         Assert.Equal(1, remote.fetches);

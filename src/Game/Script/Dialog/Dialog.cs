@@ -53,6 +53,29 @@ public class Dialog : Component
         StartCoroutine(Expand());
     }
 
+    /// <summary>
+    /// Has every picture of the dialog made in the background at the size it takes once open, so that opening
+    /// draws none on the spot (a folded part, at scale 0 until it unfolds, counts at its open scale 1). For a
+    /// dialog known to come (the result, during the fireworks).
+    /// </summary>
+    public void PrewarmPictures()
+    {
+        float k = Screen.width / Canvas.ReferenceWidth;
+        foreach (var img in gameObject.GetComponentsInChildren<Image>(includeInactive: true))
+        {
+            if (img.sprite is not { } sprite) continue;
+            float sx = k, sy = k;
+            for (var t = img.transform; t != null && t != transform.parent; t = t.parent)
+            {
+                var s = t.localScale;
+                sx *= MathF.Abs(s.X) < 0.01f ? 1f : MathF.Abs(s.X);
+                sy *= MathF.Abs(s.Y) < 0.01f ? 1f : MathF.Abs(s.Y);
+            }
+            var size = img.rectTransform.localRect.size;
+            if (size.X > 0 && size.Y > 0) gameObject.engine.Prewarm(sprite, size.X * sx, size.Y * sy);
+        }
+    }
+
     /// <summary>Closes the dialog; dropped while an animation runs. <see cref="isShow"/> turns false at once.</summary>
     public virtual void Hide()
     {

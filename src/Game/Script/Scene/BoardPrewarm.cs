@@ -76,6 +76,21 @@ public sealed class BoardPrewarm
         else if (scene.gameWind.sprite is { } one) engine.Prewarm(one, one.width * sx, one.height * sy);
     }
 
+    /// <summary>The dark cover and the fireworks' rocket and burst frames at the size the show draws them (each scaled by
+    /// <see cref="Firework.EffectScale"/> under the show's holder), so the show draws none on the spot.</summary>
+    public void Fireworks()
+    {
+        var engine = scene.gameObject.engine;
+        var show = scene.firework;
+        float ppu = PixelsPerUnit();
+        if (engine.prewarm == null || show == null || ppu <= 0) return;
+        Prewarm(engine, scene.fireMask, ppu);
+        float k = Firework.EffectScale * show.transform.lossyScale.X * ppu;
+        foreach (var part in show.gunList.Concat(show.lightList))
+            if (part.GetComponent<Animator>() is { } anim)
+                foreach (var f in anim.frames) engine.Prewarm(f, f.width * k, f.height * k);
+    }
+
     private static void Prewarm(Engine engine, SpriteRenderer? r, float pixelsPerUnit)
     {
         if (r?.sprite == null) return;

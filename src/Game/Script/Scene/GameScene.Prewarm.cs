@@ -15,4 +15,11 @@ public partial class GameScene
     /// <summary>The same for the board at zoom <paramref name="zoom"/> (where a zoom is heading): while it zooms the
     /// pictures are drawn from these, so nothing is made in between.</summary>
     public void PrewarmBoard(float zoom) => (prewarm ??= new BoardPrewarm(this)).Board(zoom);
+
+    /// <summary>The fireworks and the result dialog, made while the last pair goes.</summary>
+    public void PrewarmWin()
+    {
+        (prewarm ??= new BoardPrewarm(this)).Fireworks();
+        gameOverDialog.PrewarmPictures();
+    }
 }

@@ -418,6 +418,8 @@ public partial class GameScene : MyScene
     private System.Collections.IEnumerator GameFinishSteps(float delay)
     {
         score.Stop(Clock.Now);
+        // the show's and the result's pictures are made in the background, not in the frames that show them
+        PrewarmWin();
         Store.SetInt(Setting.LastLevel, 0);
         Store.SetInt(Setting.LastStage, 0);
         if (TutorialOnBoard() == HelpManager.MatchRuleId) HelpManager.SetShowedHelp(HelpManager.MatchRuleId);
