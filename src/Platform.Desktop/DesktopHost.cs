@@ -243,6 +243,7 @@ internal sealed partial class HostGame : Game
         settleHeap = GC.GetTotalMemory(false);
         System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        liveAtSettle = GC.GetTotalMemory(false);
         settleMilliseconds = (Stopwatch.GetTimestamp() - start) * 1000 / Stopwatch.Frequency;
         allocatedAtSettle = GC.GetTotalAllocatedBytes();
         texturesAtSettle = renderer == null ? 0 : renderer.texturesMade + renderer.texturesUploaded;
@@ -255,7 +256,8 @@ internal sealed partial class HostGame : Game
 
     private bool trimAfterSettle;
     private int presentsBeforeTrim;
-    private long settleHeap, settleMilliseconds, allocatedAtSettle;
+    // the heap before the collection and what it kept; read later, the live figure would count new garbage
+    private long settleHeap, liveAtSettle, settleMilliseconds, allocatedAtSettle;
     private int texturesAtSettle;
     // a still moment after this much new garbage (a dialog's pictures made, a level loaded) settles again
     private const long SettleAgainAfter = 16L << 20;
@@ -268,7 +270,7 @@ internal sealed partial class HostGame : Game
         NativeMemory.Trim();
         var t = renderer?.TextureMemory() ?? default;
         using var self = Process.GetCurrentProcess();
-        Log.Info($"still: managed heap {settleHeap >> 20} MB, {GC.GetTotalMemory(false) >> 20} MB live; textures {t.pictures} pictures, {t.usedPages} of {t.pages} atlas pages ({t.pageBytes >> 20} MB), "
+        Log.Info($"still: managed heap {settleHeap >> 20} MB, {liveAtSettle >> 20} MB live; textures {t.pictures} pictures, {t.usedPages} of {t.pages} atlas pages ({t.pageBytes >> 20} MB), "
             + $"{t.own} of their own ({t.ownBytes >> 20} MB); resident {self.WorkingSet64 >> 20} MB, {self.Threads.Count} threads; settled in {settleMilliseconds} ms");
     }
 
