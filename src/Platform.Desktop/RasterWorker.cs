@@ -118,7 +118,9 @@ internal sealed class RasterWorker : IDisposable
         }
     }
 
-    private void DropFreeBuffers()
+    /// <summary>Lets go of the buffers kept for reuse (up to 32 MB), for a still screen's collection to take;
+    /// the next jobs rent new ones.</summary>
+    public void DropFreeBuffers()
     {
         lock (freeBuffers) { freeBuffers.Clear(); freeBytes = 0; }
     }

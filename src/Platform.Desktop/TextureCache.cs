@@ -587,6 +587,8 @@ internal sealed class TextureCache : IDisposable
         for (int i = pages.Count - 1; i >= 0; i--)
             if (pages[i].live == 0) { pages[i].texture.Dispose(); pages.RemoveAt(i); }
         if (compact) CompactPages();
+        // kept until the workers end, 2 s after their last job: a collection before that would keep them for good
+        worker?.DropFreeBuffers();
         // the on-the-spot buffers have grown to the largest picture made (a whole screen, 8 MB at 1080x1920)
         if (pixels.Length > ScratchBytes) pixels = new byte[ScratchBytes];
         if (padded.Length > PaddedScratchBytes) padded = new byte[PaddedScratchBytes];
