@@ -77,6 +77,7 @@ internal sealed class TextureCache : IDisposable
     private long frame;
     /// <summary>The window's drawn height in pixels, which sets the height of new atlas pages.</summary>
     public int screenHeight { get; set; } = PageSize;
+    private int NewPageHeight => screenHeight <= SmallScreenHeight ? PageSize / 2 : PageSize;
     private bool gathering;
     private readonly List<(Sprite sprite, Key key)> gathered = new();
     private RasterJob[]? gatheredJobs;
@@ -447,7 +448,7 @@ internal sealed class TextureCache : IDisposable
         long total = 0;
         foreach (var (k, e) in textures)
             if (e.page != null) { moving.Add((k, e)); total += (long)(k.width + 2) * (k.height + 2); }
-        long pageArea = (long)PageSize * (screenHeight <= SmallScreenHeight ? PageSize / 2 : PageSize);
+        long pageArea = (long)PageSize * NewPageHeight;
         // shelves waste room: only when the pictures fill one page fewer to two thirds at most
         if (total * 3 > pageArea * 2 * (pages.Count - 1)) return;
 
@@ -491,7 +492,7 @@ internal sealed class TextureCache : IDisposable
             if (p.TryPlace(w, h, out x, out y)) { page = p; return true; }
         if (pages.Count < MaxPages)
         {
-            page = new AtlasPage(device, PageSize, screenHeight <= SmallScreenHeight ? PageSize / 2 : PageSize);
+            page = new AtlasPage(device, PageSize, NewPageHeight);
             pages.Add(page);
             return page.TryPlace(w, h, out x, out y);
         }
